@@ -1,0 +1,242 @@
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow.Engine.Hosting;
+
+/// <summary>
+/// The engine player: one world of scenes, objects and services, stepped a frame at a time by a
+/// backend (the window, or the headless stepper of tests). The most recently made host is
+/// <see cref="Current"/>, which the static facades (Time, GameInput, Assets) read. Main thread only.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? _current;
+    private readonly List<Action>[] _systems;
+    private readonly List<Action<float>> _fixedSystems = [];
+    private readonly Dictionary<Type, object> _services = [];
+    private readonly Action<Behaviour> _pauseCall;
+    private readonly Action<Behaviour> _resumeCall;
+    private readonly Action<Behaviour> _quitCall;
+    private bool _quitSent;
+
+    public EngineHost(EngineHostOptions? options = null)
+    {
+        options ??= new EngineHostOptions();
+        var realClock = options.RealClock ?? new SystemRealClock();
+        Time = new TimeState(realClock);
+        Ticks = options.Ticks ?? new SystemTickCounter();
+        DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
+        Random = options.Random ?? new SeededRandomSource();
+        DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pellmorrow-" + Environment.ProcessId);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Input = new InputState();
+        _systems = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _systems.Length; i++)
+        {
+            _systems[i] = [];
+        }
+
+        SceneManager? scenes = null;
+        World = new ObjectWorld(Time, () => scenes?.ActiveScene);
+        scenes = new SceneManager(World);
+        Scenes = scenes;
+        Resources = new ResourceCatalog(World);
+        _pauseCall = static b => b.OnApplicationPause(true);
+        _resumeCall = static b => b.OnApplicationPause(false);
+        _quitCall = static b => b.OnApplicationQuit();
+        _current = this;
+    }
+
+    /// <summary>The host the static facades read: the one made last and not yet disposed.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public TimeState Time { get; }
+
+    public ITickCounter Ticks { get; set; }
+
+    public IDeviceClock DeviceClock { get; set; }
+
+    public IRandomSource Random { get; set; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceCatalog Resources { get; }
+
+    public RenderWorld Rendering { get; } = new();
+
+    public string DataDirectory { get; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    internal ObjectWorld World { get; }
+
+    /// <summary>Behaviours with a per-frame call; a measure for benchmarks and overlays.</summary>
+    public int UpdatingBehaviourCount => World.UpdateCount;
+
+    /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, after those added before it.</summary>
+    public void AddSystem(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
+
+    public void RemoveSystem(FramePhase phase, Action system) => _systems[(int)phase].Remove(system);
+
+    /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate.</summary>
+    public void AddFixedStepSystem(Action<float> step) => _fixedSystems.Add(step);
+
+    /// <summary>Registers a service object that engine layers and the game look up by type.</summary>
+    public void SetService<T>(T service)
+        where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>()
+        where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T RequireService<T>()
+        where T : class => GetService<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> (capped by <see cref="TimeState.MaximumDeltaTime"/>).</summary>
+    public void RunFrame(float frameSeconds)
+    {
+        _current = this;
+        Time.BeginFrame(frameSeconds);
+        RunSystems(FramePhase.Input);
+        World.FlushStarts();
+        RunFixedSteps();
+        World.FlushStarts();
+        RunSystems(FramePhase.PreUpdate);
+        World.RunUpdate();
+        World.Routines.RunFramePhase();
+        World.Invokes.Run();
+        RunSystems(FramePhase.Animation);
+        World.RunLateUpdate();
+        RunSystems(FramePhase.PostLateUpdate);
+        World.Routines.RunEndOfFrame();
+        World.FlushDestroyed();
+        Scenes.ProcessPending();
+        RunSystems(FramePhase.EndOfFrame);
+        if (IsQuitRequested && !_quitSent)
+        {
+            SendQuit();
+        }
+    }
+
+    /// <summary>The application lost or regained the foreground: every live behaviour hears of it once per change.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, paused ? _pauseCall : _resumeCall);
+    }
+
+    /// <summary>Asks to quit at the end of this frame.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Sends the quit call to every live behaviour, once.</summary>
+    public void SendQuit()
+    {
+        if (_quitSent)
+        {
+            return;
+        }
+
+        _quitSent = true;
+        IsQuitRequested = true;
+        ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, _quitCall);
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in _services.Values)
+        {
+            if (service is IDisposable disposable)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Disposing {service.GetType().Name} failed", e);
+                }
+            }
+        }
+
+        _services.Clear();
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        var maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step));
+        var steps = 0;
+        while (Time.FixedAccumulator >= step - 1e-6 && steps < maxSteps)
+        {
+            Time.FixedAccumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                World.RunFixedUpdate();
+                foreach (var system in _fixedSystems)
+                {
+                    system(step);
+                }
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            World.Routines.RunAfterFixedStep();
+        }
+
+        if (steps == maxSteps)
+        {
+            Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, step);
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"An engine system at {phase} failed", e);
+            }
+        }
+    }
+}

@@ -1,0 +1,437 @@
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow.Engine.Hosting;
+
+/// <summary>
+/// The life cycle of every live behaviour: creation, enabling, the per-frame lists, deferred
+/// destruction, routines and invocations. Main thread only.
+/// </summary>
+internal sealed class ObjectWorld
+{
+    private static readonly Action<Behaviour> CallUpdate = static b => Guard(b, static x => x.Update(), "Update");
+    private static readonly Action<Behaviour> CallLateUpdate = static b => Guard(b, static x => x.LateUpdate(), "LateUpdate");
+    private static readonly Action<Behaviour> CallFixedUpdate = static b => Guard(b, static x => x.FixedUpdate(), "FixedUpdate");
+
+    private readonly BehaviourList _update = new(static b => b.UpdateSlot, static (b, i) => b.UpdateSlot = i);
+    private readonly BehaviourList _late = new(static b => b.LateSlot, static (b, i) => b.LateSlot = i);
+    private readonly BehaviourList _fixed = new(static b => b.FixedSlot, static (b, i) => b.FixedSlot = i);
+    private readonly List<Behaviour> _pendingStart = [];
+    private readonly List<Behaviour> _startScratch = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<(EngineObject Target, double At)> _delayedDestroy = [];
+    private readonly Stack<CreationTarget> _creationTargets = new();
+    private readonly Func<Scene?> _activeScene;
+    private readonly TimeState _time;
+
+    public ObjectWorld(TimeState time, Func<Scene?> activeScene)
+    {
+        _time = time;
+        _activeScene = activeScene;
+        Routines = new RoutineScheduler(time);
+        Invokes = new InvokeScheduler(time);
+    }
+
+    public RoutineScheduler Routines { get; }
+
+    public InvokeScheduler Invokes { get; }
+
+    public int UpdateCount => _update.Count;
+
+    /// <summary>Where a new object goes: the scene or template being built, else the active scene.</summary>
+    public CreationTarget CreationTarget =>
+        _creationTargets.Count > 0 ? _creationTargets.Peek() : new CreationTarget(_activeScene(), false);
+
+    public void PushCreationTarget(CreationTarget target) => _creationTargets.Push(target);
+
+    public void PopCreationTarget() => _creationTargets.Pop();
+
+    /// <summary>Wakes and enables a behaviour on an active, live object.</summary>
+    public void Activate(Behaviour b)
+    {
+        if (b.IsDestroyPending || b.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, static x => x.Awake(), "Awake");
+            if (b.IsDestroyPending || b.IsDestroyed)
+            {
+                // Destroyed in its own creation call: no further calls of any kind.
+                b.DestroyedInCreation = true;
+                return;
+            }
+        }
+
+        if (b.Enabled && b.GameObject.ActiveInHierarchy)
+        {
+            Enable(b);
+        }
+    }
+
+    /// <summary>Runs the creation calls of every behaviour in a tree that just became live and active, parents first.</summary>
+    public void ActivateTree(GameObject root)
+    {
+        if (!root.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                Activate(b);
+            }
+        }
+
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ActivateTree(children[i].GameObject);
+        }
+    }
+
+    public void OnActiveChanged(GameObject go, bool active)
+    {
+        if (active)
+        {
+            ActivateTree(go);
+        }
+        else
+        {
+            DeactivateTree(go);
+        }
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (b.Enabled)
+        {
+            Activate(b);
+        }
+        else
+        {
+            Disable(b);
+        }
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        foreach (var component in go.Components)
+        {
+            if (component is Behaviour b)
+            {
+                Disable(b);
+            }
+        }
+
+        Routines.StopAllOn(go);
+        foreach (var child in go.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                DeactivateTree(child.GameObject);
+            }
+        }
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.EnabledCalled)
+        {
+            return;
+        }
+
+        b.EnabledCalled = true;
+        Guard(b, static x => x.OnEnable(), "OnEnable");
+        if (b.IsDestroyPending || !b.EnabledCalled)
+        {
+            return;
+        }
+
+        if (b.Started)
+        {
+            AddToLists(b);
+        }
+        else if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnabledCalled)
+        {
+            return;
+        }
+
+        b.EnabledCalled = false;
+        RemoveFromLists(b);
+        Guard(b, static x => x.OnDisable(), "OnDisable");
+    }
+
+    private void AddToLists(Behaviour b)
+    {
+        var info = b.TypeInfo;
+        if (info.HasUpdate)
+        {
+            _update.Add(b);
+        }
+
+        if (info.HasLateUpdate)
+        {
+            _late.Add(b);
+        }
+
+        if (info.HasFixedUpdate)
+        {
+            _fixed.Add(b);
+        }
+    }
+
+    private void RemoveFromLists(Behaviour b)
+    {
+        _update.Remove(b);
+        _late.Remove(b);
+        _fixed.Remove(b);
+    }
+
+    /// <summary>Calls Start on every queued behaviour whose object is active; inactive ones keep waiting.</summary>
+    public void FlushStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startScratch.Clear();
+            _startScratch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var b in _startScratch)
+            {
+                if (b.IsDestroyPending || b.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (!b.EnabledCalled)
+                {
+                    // Disabled or deactivated before its start: it starts when enabled again.
+                    b.StartQueued = false;
+                    continue;
+                }
+
+                b.StartQueued = false;
+                b.Started = true;
+                Guard(b, static x => x.Start(), "Start");
+                if (b.EnabledCalled && !b.IsDestroyPending)
+                {
+                    AddToLists(b);
+                }
+            }
+        }
+    }
+
+    public void RunFixedUpdate() => _fixed.ForEach(CallFixedUpdate);
+
+    public void RunUpdate() => _update.ForEach(CallUpdate);
+
+    public void RunLateUpdate() => _late.ForEach(CallLateUpdate);
+
+    public void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((obj, _time.GameTime + delay));
+            return;
+        }
+
+        if (obj.IsDestroyPending)
+        {
+            return;
+        }
+
+        MarkPending(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private void MarkPending(EngineObject obj)
+    {
+        obj.IsDestroyPending = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go.Components)
+            {
+                c.IsDestroyPending = true;
+                if (c is Behaviour b)
+                {
+                    RemoveFromLists(b);
+                }
+            }
+
+            foreach (var child in go.Transform.Children)
+            {
+                MarkPending(child.GameObject);
+            }
+        }
+        else if (obj is Behaviour b)
+        {
+            RemoveFromLists(b);
+        }
+    }
+
+    /// <summary>Destroys what was queued this frame and what its delay has reached; at the end of the frame.</summary>
+    public void FlushDestroyed()
+    {
+        for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = _delayedDestroy[i];
+            if (_time.GameTime >= at)
+            {
+                _delayedDestroy.RemoveAt(i);
+                Destroy(target, 0f);
+            }
+        }
+
+        // Destruction calls may queue more destruction: loop until the queue is empty.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+    }
+
+    public void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go, true);
+                break;
+            case Transform:
+                throw new InvalidOperationException("A transform cannot be destroyed on its own; destroy its object.");
+            case Component c:
+                DestroyComponent(c);
+                c.GameObject.DetachComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyGameObject(GameObject go, bool detach)
+    {
+        go.IsDestroyPending = true;
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            DestroyGameObject(child.GameObject, false);
+        }
+
+        foreach (var component in go.Components.ToArray())
+        {
+            DestroyComponent(component);
+        }
+
+        Routines.StopAllOn(go);
+        if (detach)
+        {
+            if (go.Transform.Parent is { } parent)
+            {
+                parent.RemoveChildOnDestroy(go.Transform);
+            }
+            else
+            {
+                go.Scene?.RemoveRoot(go);
+            }
+        }
+
+        go.Transform.DetachChildrenForDestroy();
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        c.IsDestroyPending = true;
+        if (c is Behaviour b)
+        {
+            var created = b.Awoken;
+            Disable(b);
+            RemoveFromLists(b);
+            Routines.StopAll(b);
+            Invokes.CancelAll(b);
+            if (created && !b.DestroyedInCreation)
+            {
+                Guard(b, static x => x.OnDestroy(), "OnDestroy");
+            }
+        }
+
+        c.IsDestroyed = true;
+    }
+
+    /// <summary>Sends a call to every live behaviour of the given scenes (pause, resume, quit).</summary>
+    public static void ForEachLiveBehaviour(IEnumerable<Scene> scenes, Action<Behaviour> call)
+    {
+        foreach (var scene in scenes)
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                Visit(root, call);
+            }
+        }
+    }
+
+    private static void Visit(GameObject go, Action<Behaviour> call)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyPending)
+        {
+            return;
+        }
+
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Behaviour { EnabledCalled: true, IsDestroyPending: false } b)
+            {
+                Guard(b, call, "an application call");
+            }
+        }
+
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            Visit(child.GameObject, call);
+        }
+    }
+
+    /// <summary>An exception from a behaviour's hook is logged; the frame goes on.</summary>
+    internal static void Guard(Behaviour b, Action<Behaviour> call, string hook)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name}.{hook} on '{b.Name}' failed", e);
+        }
+    }
+}
+
+/// <summary>Where newly made objects are put.</summary>
+internal readonly record struct CreationTarget(Scene? Scene, bool IsTemplate);

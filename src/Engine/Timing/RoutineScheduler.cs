@@ -1,0 +1,179 @@
+using System.Collections;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow.Engine.Timing;
+
+/// <summary>Runs every live routine at its phase of the frame. Main thread only.</summary>
+internal sealed class RoutineScheduler(TimeState time)
+{
+    private readonly List<Routine> _routines = [];
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(owner, steps);
+        if (owner.IsDestroyed || owner.IsDestroyPending || !owner.IsAttached || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"A routine of {owner.GetType().Name} on '{owner.Name}' was not started: its object is inactive or destroyed.");
+            routine.Stop();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Stops the routines of every behaviour on an object that was deactivated or destroyed.</summary>
+    public void StopAllOn(GameObject gameObject)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.IsAttached && routine.Owner.GameObject == gameObject)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting on a frame, on time or on a condition; once per frame, after the updates.</summary>
+    public void RunFramePhase() => Run(WaitKind.NextFrame);
+
+    public void RunEndOfFrame() => Run(WaitKind.EndOfFrame);
+
+    public void RunAfterFixedStep() => Run(WaitKind.FixedStep);
+
+    private void Run(WaitKind phase)
+    {
+        var frame = time.FrameCount;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (!routine.IsRunning || !IsDue(routine, phase, frame))
+            {
+                continue;
+            }
+
+            Step(routine);
+        }
+
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool IsDue(Routine routine, WaitKind phase, int frame)
+    {
+        switch (routine.Kind)
+        {
+            case WaitKind.EndOfFrame:
+                return phase == WaitKind.EndOfFrame;
+            case WaitKind.FixedStep:
+                return phase == WaitKind.FixedStep;
+        }
+
+        if (phase != WaitKind.NextFrame || routine.SteppedFrame == frame)
+        {
+            return false;
+        }
+
+        return routine.Kind switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.GameSeconds => time.GameTime >= routine.ResumeAt,
+            WaitKind.RealSeconds => time.RealClock.Seconds >= routine.ResumeAt,
+            WaitKind.Awaitable => routine.Awaited?.IsDone ?? true,
+            _ => true,
+        };
+    }
+
+    private void Step(Routine routine)
+    {
+        routine.SteppedFrame = time.FrameCount;
+        var owner = routine.Owner;
+        if (owner.IsDestroyed || owner.IsDestroyPending || !owner.GameObject.ActiveInHierarchy)
+        {
+            routine.Stop();
+            return;
+        }
+
+        try
+        {
+            while (routine.IsRunning)
+            {
+                var top = routine.Stack.Peek();
+                if (!top.MoveNext())
+                {
+                    routine.Stack.Pop();
+                    if (routine.Stack.Count == 0)
+                    {
+                        routine.Stop();
+                        return;
+                    }
+
+                    continue;
+                }
+
+                if (top.Current is IEnumerator nested)
+                {
+                    routine.Stack.Push(nested);
+                    continue;
+                }
+
+                SetWait(routine, top.Current);
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A routine of {owner.GetType().Name} on '{owner.Name}' failed and was stopped", e);
+            routine.Stop();
+        }
+    }
+
+    private void SetWait(Routine routine, object? yielded)
+    {
+        routine.Awaited = null;
+        switch (yielded)
+        {
+            case null:
+                routine.Kind = WaitKind.NextFrame;
+                break;
+            case WaitForSeconds wait:
+                routine.Kind = WaitKind.GameSeconds;
+                routine.ResumeAt = time.GameTime + wait.Seconds;
+                break;
+            case WaitForSecondsRealtime wait:
+                routine.Kind = WaitKind.RealSeconds;
+                routine.ResumeAt = time.RealClock.Seconds + wait.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                routine.Kind = WaitKind.EndOfFrame;
+                break;
+            case WaitForFixedUpdate:
+                routine.Kind = WaitKind.FixedStep;
+                break;
+            case IRoutineWait awaitable:
+                routine.Kind = WaitKind.Awaitable;
+                routine.Awaited = awaitable;
+                break;
+            default:
+                // Any other value (a number, say) waits one frame.
+                routine.Kind = WaitKind.NextFrame;
+                break;
+        }
+    }
+}
