@@ -73,7 +73,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !ViewportRect.ScreenPointToLocalPoint(eventData.Position, out _dragStartPointer))
+        // Measured from the press, so the distance travelled before the drag began is not lost.
+        if (Content is null || !ViewportRect.ScreenPointToLocalPoint(eventData.PressPosition, out _dragStartPointer))
         {
             return;
         }

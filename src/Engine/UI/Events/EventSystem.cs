@@ -30,6 +30,7 @@ public sealed class EventSystem
     private readonly PointerEventData _data = new();
     private GameObject? _clickCandidate;
     private GameObject? _dragCandidate;
+    private GameObject? _heldTarget;
     private GameObject? _selected;
     private int _overUiFrame = -1;
     private Vector2 _overUiPosition;
@@ -163,16 +164,17 @@ public sealed class EventSystem
         var downHandler = EventDispatch.SendUpwards(current, _data, DownCall);
         _clickCandidate = EventDispatch.FindHandler<IPointerClickHandler>(current);
         _dragCandidate = EventDispatch.FindHandler<IDragHandler>(current);
+        _heldTarget = EventDispatch.FindHandler<IPointerHeldHandler>(current);
         _data.PointerPress = downHandler ?? _clickCandidate;
     }
 
     private void Hold()
     {
         _data.HoldTime += _host.Time.UnscaledDeltaTime;
-        if (_data.PointerPress is { } press && _data.HoldTime >= HoldDelay + (_data.HoldRepeatCount * HoldRepeatInterval))
+        if (_heldTarget is not null && _data.HoldTime >= HoldDelay + (_data.HoldRepeatCount * HoldRepeatInterval))
         {
             _data.HoldRepeatCount++;
-            EventDispatch.SendUpwards(press, _data, HeldCall);
+            EventDispatch.Send(_heldTarget, _data, HeldCall);
         }
 
         if (_dragCandidate is null || _dragCandidate.IsDestroyed)
@@ -192,6 +194,7 @@ public sealed class EventSystem
                 EventDispatch.SendUpwards(_data.PointerPress, _data, UpCall);
                 _data.EligibleForClick = false;
                 _data.PointerPress = null;
+                _heldTarget = null;
             }
         }
 
@@ -220,6 +223,7 @@ public sealed class EventSystem
         _data.IsDragging = false;
         _clickCandidate = null;
         _dragCandidate = null;
+        _heldTarget = null;
     }
 
     private static GameObject? FindSelectable(GameObject? start)

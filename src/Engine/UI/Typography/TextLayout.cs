@@ -326,7 +326,7 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>The largest whole size in [MinSize, MaxSize] whose lines fit the rectangle, measured from glyphs of the largest size.</summary>
+    /// <summary>The largest whole size in [MinSize, MaxSize] whose lines fit the rectangle, searched with glyphs of the largest size scaled down.</summary>
     private float FitSize(in TextSettings s)
     {
         var referencePx = PixelSize(s.MaxSize, s.PixelScale);
@@ -345,21 +345,35 @@ internal sealed class TextLayout
             }
         }
 
+        // The scaled measure can be a pixel off the real glyphs of a size; confirm with those.
+        while (low > s.MinSize)
+        {
+            var px = PixelSize(low, s.PixelScale);
+            Rasterize(s.Font, px);
+            if (Fits(s, low, px))
+            {
+                break;
+            }
+
+            low--;
+        }
+
         _lines.Clear();
         return Math.Max(1, low);
     }
 
-    private bool Fits(in TextSettings s, float size, int referencePx)
+    /// <summary>Whether the text fits at <paramref name="size"/>, measured with glyphs rasterised at <paramref name="px"/>.</summary>
+    private bool Fits(in TextSettings s, float size, int px)
     {
-        var unitsPerPixel = size / referencePx;
+        var unitsPerPixel = size / px;
         var wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
-        if (!wrap && UnwrappedWidth(s.Font, referencePx, unitsPerPixel) > s.Size.X)
+        if (!wrap && UnwrappedWidth(s.Font, px, unitsPerPixel) > s.Size.X)
         {
             return false;
         }
 
         _lines.Clear();
-        BreakLines(s.Font, referencePx, unitsPerPixel, wrap ? s.Size.X : float.PositiveInfinity);
+        BreakLines(s.Font, px, unitsPerPixel, wrap ? s.Size.X : float.PositiveInfinity);
         foreach (var line in _lines)
         {
             if (line.Width > s.Size.X + 0.01f)
