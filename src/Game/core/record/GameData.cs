@@ -173,4 +173,18 @@ public sealed class GameData
         ADCLastTime = DateTime.MinValue;
         OfferPopupTime = DateTime.MinValue;
     }
+
+    // The serialiser makes an empty list for a list element that is missing, so an absent list
+    // reads back empty. An empty one is stored as absent too, which keeps the two one state.
+    public bool ShouldSerializeHouseCoins() => HouseCoins is { Count: > 0 };
+
+    public bool ShouldSerializeCourtyardCoins() => CourtyardCoins is { Count: > 0 };
+
+    public bool ShouldSerializeOrchardCoins() => OrchardCoins is { Count: > 0 };
+
+    public bool ShouldSerializeHouseEggsReward() => HouseEggsReward is { Count: > 0 };
+
+    public bool ShouldSerializeCourtyardEggsReward() => CourtyardEggsReward is { Count: > 0 };
+
+    public bool ShouldSerializeOcrhardEggsReward() => OcrhardEggsReward is { Count: > 0 };
 }

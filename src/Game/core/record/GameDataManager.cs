@@ -266,7 +266,7 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     }
 
     /// <summary>Keeps only the campaign source of an install referrer.</summary>
-    private static void CleanReferrer(GameData record)
+    internal static void CleanReferrer(GameData record)
     {
         var referrer = record.referrer;
         if (string.IsNullOrEmpty(referrer))
