@@ -1,0 +1,14 @@
+using Pellmorrow.Engine.Hosting;
+
+namespace Pellmorrow;
+
+/// <summary>Fills a host with the game: its scenes in build order and its resources; then loads the first scene.</summary>
+internal static class GameSetup
+{
+    public static void Install(EngineHost host, CommandLine commandLine)
+    {
+        host.Scenes.AddToBuild(new DemoTableScene());
+    }
+
+    public static void Start(EngineHost host) => host.Scenes.LoadSceneNow(host.Scenes.BuildList[0].Name);
+}
