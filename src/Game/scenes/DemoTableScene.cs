@@ -62,11 +62,13 @@ internal sealed class DemoTableScene : ISceneDefinition
 
     private static void Box(string name, Vector3 position, Vector3 size, Material material)
     {
-        var go = new GameObject(name);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Cube;
-        r.Material = material;
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
+        new GameObject(name)
+            .At(position)
+            .Scaled(size.X, size.Y, size.Z)
+            .With<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Cube;
+                r.Material = material;
+            });
     }
 }
