@@ -1,6 +1,6 @@
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
-using static Pellmorrow.ObjectBuilder;
 
 namespace Pellmorrow;
 
@@ -11,8 +11,8 @@ internal sealed class LoadingSceneData : ISceneDefinition
 
     public void Build()
     {
-        Make("Main Camera").Tagged("MainCamera").With<Camera>();
-        Make("Canvas").Children(Make("tips"));
-        Make("Loading").With<LoadingScene>();
+        new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
+        new GameObject("tips").Under(new GameObject("Canvas"));
+        new GameObject("Loading").With<LoadingScene>();
     }
 }

@@ -1,6 +1,6 @@
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
-using static Pellmorrow.ObjectBuilder;
 
 namespace Pellmorrow;
 
@@ -11,13 +11,15 @@ internal sealed class SplashSceneData : ISceneDefinition
 
     public void Build()
     {
-        Make("Main Camera").Tagged("MainCamera").With<Camera>();
-        Make("Canvas").Children(Make("tips"), Make("progress"));
-        Make("Splash").With<SplashScene>().With<LoadingOrder>();
+        new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
+        var canvas = new GameObject("Canvas");
+        new GameObject("tips").Under(canvas);
+        new GameObject("progress").Under(canvas);
+        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.
-        Make("Services")
+        new GameObject("Services")
             .With<TimeManager>()
             .With<XmlConfigManager>()
             .With<GameDataManager>()
