@@ -79,7 +79,8 @@ public sealed class TimeManager : PersistentService<TimeManager>
         {
             Sync = true;
             Log.Info("#### Time sync : " + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-            NetTimeNow = time;
+            // Kind-less, so the record stores the game's time as it is, whatever the machine's zone.
+            NetTimeNow = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
             TickCountSync = Time.TickCount;
             _anchorIsLocal = false;
         }

@@ -103,6 +103,7 @@ public sealed class TimeManagerTests : IDisposable
         _boot.BootToPlay();
 
         Assert.True(Clock.Sync);
+        Assert.Equal(DateTimeKind.Unspecified, Clock.Now.Kind);
         Assert.Equal(1, raised);
         Assert.Equal(_boot.Clock.Now, Clock.Now - TimeSpan.FromMilliseconds(TimeManager.Tick));
         Assert.Equal(BootHost.Offset.Ticks, _boot.Record.BaseUtcOffset);
