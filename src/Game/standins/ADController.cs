@@ -9,7 +9,7 @@ public sealed class ADController : PersistentService<ADController>
 {
     private bool _started;
 
-    public bool IsFullVisible => false;
+    public bool IsFullVisible { get; set; }
 
     public void InitStart()
     {
