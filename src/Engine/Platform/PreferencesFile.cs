@@ -62,7 +62,7 @@ internal static class PreferencesFile
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var f) || f != Format
+                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var f) || f != Format
                 || !root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("The file lacks the format number or the values.");
@@ -88,7 +88,7 @@ internal static class PreferencesFile
                 return PreferenceValue.OfText(s.GetString()!);
             }
 
-            if (value.TryGetProperty("i", out var i) && i.TryGetInt32(out var number))
+            if (value.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var number))
             {
                 return PreferenceValue.OfInt(number);
             }
