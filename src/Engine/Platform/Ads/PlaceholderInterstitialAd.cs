@@ -3,17 +3,15 @@ using Pellmorrow.Engine.Hosting;
 namespace Pellmorrow.Engine.Platform.Ads;
 
 /// <summary>The desktop's interstitial: a placeholder loaded after a short delay, closed by its button or by its countdown.</summary>
-public sealed class PlaceholderInterstitialAd : IInterstitialAd, IDisposable
+public sealed class PlaceholderInterstitialAd : PlaceholderAd, IInterstitialAd
 {
-    private readonly PlaceholderAdCore _core;
-
     public PlaceholderInterstitialAd(EngineHost host, IAdPresenter presenter, AdStandInOptions? options = null)
+        : base(host, presenter, AdKind.Interstitial, options ?? new AdStandInOptions())
     {
-        _core = new PlaceholderAdCore(host, presenter, AdKind.Interstitial, options ?? new AdStandInOptions());
-        _core.Loaded += () => Loaded?.Invoke();
-        _core.LoadFailed += message => LoadFailed?.Invoke(message);
-        _core.Opened += () => Opened?.Invoke();
-        _core.Closed += _ => Closed?.Invoke();
+        Core.Loaded += () => Loaded?.Invoke();
+        Core.LoadFailed += message => LoadFailed?.Invoke(message);
+        Core.Opened += () => Opened?.Invoke();
+        Core.Closed += _ => Closed?.Invoke();
     }
 
     public event Action? Loaded;
@@ -24,23 +22,5 @@ public sealed class PlaceholderInterstitialAd : IInterstitialAd, IDisposable
 
     public event Action? Closed;
 
-    public bool IsLoaded => _core.IsLoaded;
-
-    public bool IsShowing => _core.IsShowing;
-
-    /// <summary>Every load fails while set: a network without ads to give.</summary>
-    public bool FailAllLoads
-    {
-        get => _core.FailAllLoads;
-        set => _core.FailAllLoads = value;
-    }
-
-    /// <summary>Makes the next load fail with <paramref name="message"/>.</summary>
-    public void FailNextLoad(string message = "No fill.") => _core.FailNextLoad(message);
-
-    public void Load() => _core.Load();
-
-    public bool Show() => _core.Show();
-
-    public void Dispose() => _core.Dispose();
+    public bool IsLoaded => Core.IsLoaded;
 }

@@ -6,21 +6,19 @@ namespace Pellmorrow.Engine.Platform.Ads;
 /// The desktop's rewarded video: a placeholder loaded after a short delay; watched to the end of
 /// its countdown it reports finished, closed before that it reports skipped.
 /// </summary>
-public sealed class PlaceholderRewardedVideoAd : IRewardedVideoAd, IDisposable
+public sealed class PlaceholderRewardedVideoAd : PlaceholderAd, IRewardedVideoAd
 {
-    private readonly PlaceholderAdCore _core;
-
     public PlaceholderRewardedVideoAd(EngineHost host, IAdPresenter presenter, AdStandInOptions? options = null)
+        : base(host, presenter, AdKind.RewardedVideo, options ?? new AdStandInOptions { ShowSeconds = 15f })
     {
-        _core = new PlaceholderAdCore(host, presenter, AdKind.RewardedVideo, options ?? new AdStandInOptions { ShowSeconds = 15f });
-        _core.Loaded += () => ReadyChanged?.Invoke(true);
-        _core.LoadFailed += _ => ReadyChanged?.Invoke(false);
-        _core.Opened += () =>
+        Core.Loaded += () => ReadyChanged?.Invoke(true);
+        Core.LoadFailed += _ => ReadyChanged?.Invoke(false);
+        Core.Opened += () =>
         {
             ReadyChanged?.Invoke(false);
             Started?.Invoke();
         };
-        _core.Closed += watched => Finished?.Invoke(watched);
+        Core.Closed += watched => Finished?.Invoke(watched);
     }
 
     public event Action<bool>? ReadyChanged;
@@ -29,21 +27,5 @@ public sealed class PlaceholderRewardedVideoAd : IRewardedVideoAd, IDisposable
 
     public event Action<bool>? Finished;
 
-    public bool IsReady => _core.IsLoaded;
-
-    public bool IsShowing => _core.IsShowing;
-
-    public bool FailAllLoads
-    {
-        get => _core.FailAllLoads;
-        set => _core.FailAllLoads = value;
-    }
-
-    public void FailNextLoad(string message = "No fill.") => _core.FailNextLoad(message);
-
-    public void Load() => _core.Load();
-
-    public bool Show() => _core.Show();
-
-    public void Dispose() => _core.Dispose();
+    public bool IsReady => Core.IsLoaded;
 }
