@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Engine.Platform;
 
@@ -60,5 +61,20 @@ internal static class AtomicFile
 
         File.Move(path, target);
         return target;
+    }
+
+    /// <summary>Moves a file that could not be read aside and logs one line saying where; a move that fails is logged too.</summary>
+    /// <param name="what">What the file is, for the log line ("preferences file").</param>
+    public static void SetAsideDamaged(string path, string what, string reason, DateTime utcNow)
+    {
+        try
+        {
+            var aside = MoveAside(path, utcNow);
+            Log.Error($"The {what} '{path}' is damaged ({reason}); moved it to '{aside}' and starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The {what} '{path}' is damaged ({reason}) and could not be moved aside ({e.Message}); starting empty.");
+        }
     }
 }

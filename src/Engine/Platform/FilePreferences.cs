@@ -62,8 +62,7 @@ public sealed class FilePreferences : PreferenceStore
         }
         catch (FormatException e)
         {
-            var aside = AtomicFile.MoveAside(FilePath, _clock.UtcNow);
-            Log.Error($"The preferences file '{FilePath}' is damaged ({e.Message}); moved it to '{aside}' and starting with empty preferences.");
+            AtomicFile.SetAsideDamaged(FilePath, "preferences file", e.Message, _clock.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

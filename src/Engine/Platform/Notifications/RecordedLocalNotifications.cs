@@ -93,8 +93,11 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
         }
         catch (JsonException e)
         {
-            var aside = AtomicFile.MoveAside(_filePath, _clock.UtcNow);
-            Log.Error($"The notification record '{_filePath}' is damaged ({e.Message}); moved it to '{aside}' and starting empty.");
+            AtomicFile.SetAsideDamaged(_filePath, "notification record", e.Message, _clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Reading the notification record '{_filePath}' failed; starting empty: {e.Message}");
         }
     }
 
