@@ -1,0 +1,7 @@
+namespace Pellmorrow.Engine.Platform.Ads;
+
+public enum AdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,122 @@
+using System.Text.Json;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow.Engine.Platform.Notifications;
+
+/// <summary>
+/// The desktop's stand-in for local notifications: nothing pops up, but every change is logged
+/// and, with a file, kept in JSON ("notifications.json" in the data folder) after each call, so a
+/// later run or a test sees what the last run scheduled before it quit. Without a file it is the
+/// in-memory fake for tests. Main thread only.
+/// </summary>
+public sealed class RecordedLocalNotifications : ILocalNotifications
+{
+    public const string DefaultFileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions FileOptions = new() { WriteIndented = true };
+
+    private readonly string? _filePath;
+    private readonly IDeviceClock _clock;
+    private readonly List<NotificationChannel> _channels = [];
+    private readonly List<ScheduledNotification> _notifications = [];
+    private int _nextId = 1;
+
+    /// <param name="filePath">Where the record is kept; null keeps it in memory only.</param>
+    /// <param name="clock">The local clock that decides whether a notice is displayed yet.</param>
+    public RecordedLocalNotifications(string? filePath, IDeviceClock clock)
+    {
+        _filePath = filePath;
+        _clock = clock;
+        Load();
+    }
+
+    public IReadOnlyList<NotificationChannel> Channels => _channels;
+
+    public IReadOnlyList<ScheduledNotification> Notifications => _notifications;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        _channels.RemoveAll(c => c.Id == channel.Id);
+        _channels.Add(channel);
+        Log.Info($"Notification channel '{channel.Id}' registered.");
+        Store();
+    }
+
+    public int Send(LocalNotification notification, string channelId)
+    {
+        if (!_channels.Exists(c => c.Id == channelId))
+        {
+            throw new InvalidOperationException($"The notification channel '{channelId}' is not registered.");
+        }
+
+        var scheduled = new ScheduledNotification(_nextId++, channelId, notification.Title, notification.Text, notification.FireTime);
+        _notifications.Add(scheduled);
+        Log.Info($"Notification {scheduled.Id} scheduled for {scheduled.FireTime:yyyy-MM-dd HH:mm:ss} on '{channelId}': {scheduled.Title} / {scheduled.Text}");
+        Store();
+        return scheduled.Id;
+    }
+
+    public void Cancel(int id)
+    {
+        if (_notifications.RemoveAll(n => n.Id == id) > 0)
+        {
+            Log.Info($"Notification {id} cancelled.");
+            Store();
+        }
+    }
+
+    public void CancelAllScheduled() => RemoveWhere(n => n.FireTime > _clock.Now, "scheduled");
+
+    public void CancelAllDisplayed() => RemoveWhere(n => n.FireTime <= _clock.Now, "displayed");
+
+    private void RemoveWhere(Predicate<ScheduledNotification> match, string what)
+    {
+        var removed = _notifications.RemoveAll(match);
+        Log.Info($"Cancelled {removed} {what} notification(s).");
+        Store();
+    }
+
+    private void Load()
+    {
+        if (_filePath is null || !File.Exists(_filePath))
+        {
+            return;
+        }
+
+        try
+        {
+            var record = JsonSerializer.Deserialize<NotificationRecord>(File.ReadAllBytes(_filePath)) ?? throw new JsonException("empty record");
+            _channels.AddRange(record.Channels);
+            _notifications.AddRange(record.Notifications);
+            _nextId = record.NextId;
+        }
+        catch (JsonException e)
+        {
+            AtomicFile.SetAsideDamaged(_filePath, "notification record", e.Message, _clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Reading the notification record '{_filePath}' failed; starting empty: {e.Message}");
+        }
+    }
+
+    private void Store()
+    {
+        if (_filePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFile.Write(_filePath, JsonSerializer.SerializeToUtf8Bytes(new NotificationRecord(_channels, _notifications, _nextId), FileOptions));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep the notification record in '{_filePath}': {e.Message}");
+        }
+    }
+
+    private sealed record NotificationRecord(List<NotificationChannel> Channels, List<ScheduledNotification> Notifications, int NextId);
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Pellmorrow.Services;
+
+/// <summary>
+/// The makers' services, run locally on 127.0.0.1 only: "/time" answers the Unix time in seconds,
+/// files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
+/// is recorded in <see cref="Requests"/>, and <see cref="Rules"/> make chosen paths fail, hang,
+/// answer slowly or answer a given body. Tests start one in-process on a free port.
+/// </summary>
+public sealed class ServicesHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, Uri baseAddress)
+    {
+        _app = app;
+        Requests = requests;
+        Rules = rules;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>"http://127.0.0.1:PORT", without a trailing slash: the value for "--services".</summary>
+    public Uri BaseAddress { get; }
+
+    public string BaseUrl => BaseAddress.GetLeftPart(UriPartial.Authority);
+
+    public RequestJournal Requests { get; }
+
+    public AnswerRules Rules { get; }
+
+    public static async Task<ServicesHost> StartAsync(ServicesHostOptions? options = null)
+    {
+        options ??= new ServicesHostOptions();
+        Directory.CreateDirectory(options.FilesRoot);
+        var clock = options.Clock ?? TimeProvider.System;
+        var requests = new RequestJournal();
+        var rules = new AnswerRules();
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.FilesRoot });
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        builder.Logging.ClearProviders();
+        if (options.LogRequests)
+        {
+            builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+        }
+
+        // Hanging answers are cut by the stop signal; nothing else needs long to finish.
+        builder.Services.Configure<HostOptions>(h => h.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        builder.Services.AddSingleton(requests);
+        builder.Services.AddSingleton(rules);
+        builder.Services.AddSingleton(clock);
+
+        var app = builder.Build();
+        if (options.LogRequests)
+        {
+            app.Use(async (context, next) =>
+            {
+                await next(context);
+                Console.WriteLine($"{context.Request.Method} {context.Request.Path}{context.Request.QueryString} -> {context.Response.StatusCode}");
+            });
+        }
+
+        app.UseMiddleware<RequestRecorder>();
+        app.UseMiddleware<RuleEnforcer>();
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            FileProvider = new PhysicalFileProvider(Path.GetFullPath(options.FilesRoot)),
+            ServeUnknownFileTypes = true,
+            DefaultContentType = "application/octet-stream",
+        });
+        app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
+        ControlApi.Map(app, rules, requests);
+
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new ServicesHost(app, requests, rules, new Uri(address));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}
