@@ -49,13 +49,14 @@ internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
         var id = texture is null ? gpu.White.Id : gpu.Get(texture).Id;
         for (var start = 0; start + 3 <= vertices.Length; start += 3)
         {
-            // Keep each triangle inside one batch so raylib never splits it.
-            Rlgl.CheckRenderBatchLimit(3);
+            // Each triangle goes in as a quad with its last corner twice, as raylib draws its own
+            // triangles: switching the batch to triangle mode would reset its texture to the default.
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < start + 3; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < start + 4; i++)
             {
-                var v = vertices[i];
+                var v = vertices[Math.Min(i, start + 2)];
                 Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
