@@ -3,7 +3,7 @@
 
 Latin: printable ASCII, Latin-1 and general punctuation. Chinese: GB2312 rows 1 to 3
 (CJK punctuation, symbols, full-width forms) and level-1 Hanzi (rows 16 to 55). Then every
-character of extra-chars.txt beside this script and of the text files under the folders
+character of extra-chars.txt beside this script (lines starting with # left out) and of the text files under the folders
 given as arguments (the localisation strings), so new texts only need a rerun.
 With --from HEX only code points from that one up are printed.
 """
@@ -24,9 +24,12 @@ def gb2312_rows(first, last):
     return chars
 
 
-def text_chars(path):
+def text_chars(path, comments=False):
     with open(path, encoding="utf-8") as f:
-        return set(f.read())
+        lines = f.read().splitlines()
+    if comments:
+        lines = [line for line in lines if not line.startswith("#")]
+    return set("".join(lines))
 
 
 def main(args):
@@ -43,7 +46,7 @@ def main(args):
     chars |= gb2312_rows(16, 55)
     extra = os.path.join(HERE, "extra-chars.txt")
     if os.path.exists(extra):
-        chars |= text_chars(extra)
+        chars |= text_chars(extra, comments=True)
     for folder in folders:
         for root, _, files in os.walk(folder):
             for name in files:

@@ -35,7 +35,9 @@ common=(--layout-features= --no-hinting --notdef-outline --name-IDs='*' --name-l
 "$py" - "$work" <<'PY'
 import sys
 from fontTools.ttLib import TTCollection
-TTCollection("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc").fonts[2].save(sys.argv[1] + "/NotoSansCJKsc-Bold.otf")
+face = TTCollection("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc").fonts[2]
+face.recalcTimestamp = False  # the same input gives the same bytes, so reruns leave git clean
+face.save(sys.argv[1] + "/NotoSansCJKsc-Bold.otf")
 PY
 "$py" -m fontTools.subset "$work/NotoSansCJKsc-Bold.otf" \
   --unicodes-file="$work/cjk.txt" "${common[@]}" --output-file="$out/NotoSansCJKsc-Bold.subset.otf"

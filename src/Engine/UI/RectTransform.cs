@@ -28,54 +28,26 @@ public sealed class RectTransform : Transform, IAnchored
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            if (_anchorMin != value)
-            {
-                _anchorMin = value;
-                RefreshPlacement();
-            }
-        }
+        set => SetPlacement(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            if (_anchorMax != value)
-            {
-                _anchorMax = value;
-                RefreshPlacement();
-            }
-        }
+        set => SetPlacement(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            if (_pivot != value)
-            {
-                _pivot = value;
-                RefreshPlacement();
-            }
-        }
+        set => SetPlacement(ref _pivot, value);
     }
 
     /// <summary>The rectangle's size minus the distance between its anchors, in design pixels.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta != value)
-            {
-                _sizeDelta = value;
-                RefreshPlacement();
-            }
-        }
+        set => SetPlacement(ref _sizeDelta, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in design pixels.</summary>
@@ -248,6 +220,15 @@ public sealed class RectTransform : Transform, IAnchored
         }
     }
 
+    private void SetPlacement(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            RefreshPlacement();
+        }
+    }
+
     private Vector2 ParentSize => Parent is RectTransform p ? p._size : Vector2.Zero;
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
@@ -290,9 +271,9 @@ public sealed class RectTransform : Transform, IAnchored
         _size = _sizeDelta + (parent * (_anchorMax - _anchorMin));
 
         // Children hang on this rectangle's corner and size, both of which may have moved.
-        foreach (var child in Children)
+        for (var i = 0; i < ChildCount; i++)
         {
-            if (child is RectTransform rect)
+            if (GetChild(i) is RectTransform rect)
             {
                 rect.RefreshPlacement();
             }
