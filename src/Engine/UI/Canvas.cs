@@ -36,6 +36,21 @@ public sealed class Canvas : Behaviour
     /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => Containing(Transform.Parent) is null;
 
+    /// <summary>The outermost canvas this one draws in (itself when it is a root); its scale is the one that counts.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var above = Containing(Transform.Parent); above is not null; above = Containing(above.Transform.Parent))
+            {
+                root = above;
+            }
+
+            return root;
+        }
+    }
+
     /// <summary>The nearest enabled canvas on <paramref name="transform"/> or above it, or null.</summary>
     public static Canvas? Containing(Transform? transform)
     {
@@ -48,21 +63,6 @@ public sealed class Canvas : Behaviour
         }
 
         return null;
-    }
-
-    /// <summary>The root canvas that draws <paramref name="transform"/>, or null.</summary>
-    public static Canvas? RootOf(Transform? transform)
-    {
-        Canvas? root = null;
-        for (var t = transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetEnabled<Canvas>() is { } canvas)
-            {
-                root = canvas;
-            }
-        }
-
-        return root;
     }
 
     /// <summary>A screen point (pixels, origin bottom-left) in design pixels of this canvas, origin at its bottom-left.</summary>

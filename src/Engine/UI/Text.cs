@@ -132,7 +132,7 @@ public sealed class Text : Graphic
         }
     }
 
-    private TextLayout Layout() => Layout(Canvas?.ScaleFactor ?? 1f);
+    private TextLayout Layout() => Layout(Canvas?.RootCanvas.ScaleFactor ?? 1f);
 
     private TextLayout Layout(float pixelScale)
     {

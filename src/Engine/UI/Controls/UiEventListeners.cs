@@ -18,8 +18,6 @@ public abstract class UiEventListeners<TDelegate>
 
     public int ListenerCount => _listeners.Count + _persistent.Count;
 
-    public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
-
     public void AddListener(TDelegate listener) => _listeners.Add(listener);
 
     public void RemoveListener(TDelegate listener) => _listeners.Remove(listener);

@@ -33,7 +33,7 @@ public sealed class DebugOverlay : IRenderLayer
 
     public void Box(RectF rect, Color color) => _commands.Add(new OverlayCommand(OverlayKind.Box, rect, color, null, null, 0, TextAnchor.UpperLeft, 0f, default));
 
-    /// <summary>A text in <paramref name="rect"/>, wrapped at its width; <paramref name="fontSize"/> in pixels.</summary>
+    /// <summary>A text placed in <paramref name="rect"/> by <paramref name="alignment"/>, one line per line break (no wrapping, so a small rectangle never splits a number); <paramref name="fontSize"/> in pixels.</summary>
     public void Label(RectF rect, string text, Color color, int fontSize = 16, TextAnchor alignment = TextAnchor.UpperLeft) =>
         _commands.Add(new OverlayCommand(OverlayKind.Label, rect, color, text, null, fontSize, alignment, 0f, default));
 
@@ -77,7 +77,7 @@ public sealed class DebugOverlay : IRenderLayer
     {
         _layout ??= new TextLayout();
         var font = Font ?? Typography.Font.Default;
-        var settings = new TextSettings(font, command.FontSize, 1f, command.Rect.Size, command.Alignment, HorizontalWrapMode.Wrap, VerticalWrapMode.Overflow, 1f, true);
+        var settings = new TextSettings(font, command.FontSize, 1f, command.Rect.Size, command.Alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, 1f, true);
         _layout.Build(command.Text, settings);
         var glyphs = _layout.Glyphs;
         var start = 0;

@@ -20,14 +20,12 @@ internal sealed class FontAtlas(string name, int pageSize = 1024)
 
     public int PageSize => pageSize;
 
-    /// <summary>Copies an 8-bit coverage bitmap into the atlas and answers where it went.</summary>
+    /// <summary>True when a glyph of this many texels fits on a page.</summary>
+    public bool Fits(int width, int height) => width + (2 * Padding) <= pageSize && height + (2 * Padding) <= pageSize;
+
+    /// <summary>Copies an 8-bit coverage bitmap into the atlas and answers where it went; the glyph must <see cref="Fits"/>.</summary>
     public unsafe (Texture2D Page, RectF Uv) Add(byte* coverage, int width, int height)
     {
-        if (width + (2 * Padding) > pageSize || height + (2 * Padding) > pageSize)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A {width} x {height} glyph does not fit a {pageSize} atlas page.");
-        }
-
         var (page, x, y) = Place(width + (2 * Padding), height + (2 * Padding));
         x += Padding;
         y += Padding;

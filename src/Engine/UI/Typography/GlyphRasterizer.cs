@@ -50,6 +50,12 @@ internal static class GlyphRasterizer
                 }
 
                 var hasInk = image.Data is not null && image.Format == PixelFormat.UncompressedGrayscale && HasInk((byte*)image.Data, image.Width * image.Height);
+                if (hasInk && !atlas.Fits(image.Width, image.Height))
+                {
+                    Log.Warning($"A {image.Width} x {image.Height} glyph of '{face.Name}' is too large for the atlas; U+{codepoints[i]:X4} is drawn blank at {emPixels} px.");
+                    hasInk = false;
+                }
+
                 if (!hasInk)
                 {
                     results[i] = new Glyph(true, g.AdvanceX, 0, 0, 0, 0, null, default);

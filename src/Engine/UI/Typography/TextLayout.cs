@@ -32,9 +32,6 @@ internal sealed class TextLayout
     /// <summary>The font size used: the settings' size, or the one best fit chose.</summary>
     public float FontSize { get; private set; }
 
-    /// <summary>The characters after tags were taken out, for tests and tools.</summary>
-    public int VisibleCharacterCount => _codes.Count;
-
     public void Build(string? text, in TextSettings s)
     {
         _glyphs.Clear();
