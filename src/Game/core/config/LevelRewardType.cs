@@ -1,0 +1,16 @@
+namespace Pellmorrow;
+
+/// <summary>Kind of a level-up board bonus or a goal reward; also the index into the level-up bonus list.</summary>
+public enum LevelRewardType
+{
+    Coin = 0,
+    Diamond = 1,
+    Push = 2,
+    Shake = 3,
+    Wall = 4,
+    Xp = 5,
+    Spider = 6,
+    XpDouble = 7,
+    SlotLarger = 8,
+    Gift = 9,
+}
