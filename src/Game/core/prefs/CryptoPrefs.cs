@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Platform;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// The encrypted key-value store over the platform's preferences: each name is stored as its MD5
+/// digest and each value as Base64 of AES-256-CBC with zero padding. Main thread only.
+/// </summary>
+public static class CryptoPrefs
+{
+    /// <summary>Value key (32 characters) and vector (16 characters); every build that reads old preferences must keep them.</summary>
+    internal static readonly string sKEY = GameSettings.Require("CryptoPrefs.Key");
+    internal static readonly string sIV = GameSettings.Require("CryptoPrefs.IV");
+
+    private static readonly byte[] KeyBytes = Encoding.UTF8.GetBytes(sKEY);
+    private static readonly byte[] IvBytes = Encoding.UTF8.GetBytes(sIV);
+
+    static CryptoPrefs()
+    {
+        Log.AddSecret(sKEY);
+        Log.AddSecret(sIV);
+    }
+
+    private static IPreferences Prefs => EngineHost.Current.RequireService<IPreferences>();
+
+    public static void SetString(string key, string val) => Prefs.SetString(GetHash(key), Encrypt(val));
+
+    /// <summary>The decrypted text; <paramref name="defaultValue"/> when absent. A damaged value throws (bad Base64 or block length).</summary>
+    public static string GetString(string key, string defaultValue)
+    {
+        var raw = Prefs.GetString(GetHash(key), defaultValue);
+        return raw == defaultValue ? defaultValue : Decrypt(raw);
+    }
+
+    public static void SetInt(string key, int val) => SetString(key, val.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float val) => SetString(key, val.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored number, <paramref name="defaultValue"/> when absent, 0 when the stored text is not a number.</summary>
+    public static int GetInt(string key, int defaultValue) =>
+        int.TryParse(GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    public static float GetFloat(string key, float defaultValue) =>
+        float.TryParse(GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture)), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+
+    public static bool HasKey(string key) => Prefs.HasKey(GetHash(key));
+
+    public static void DeleteKey(string key) => Prefs.DeleteKey(GetHash(key));
+
+    public static void DeleteAll() => Prefs.DeleteAll();
+
+    public static void Save() => Prefs.Save();
+
+    /// <summary>
+    /// Moves a value that could not be read aside, unchanged, under "<paramref name="key"/>.unreadable"
+    /// and deletes it, so it can still be recovered by hand while the game starts afresh.
+    /// </summary>
+    public static void KeepUnreadable(string key, Exception error)
+    {
+        var prefs = Prefs;
+        var hash = GetHash(key);
+        prefs.SetString(GetHash(key + ".unreadable"), prefs.GetString(hash, string.Empty));
+        prefs.DeleteKey(hash);
+        prefs.Save();
+        Log.Error($"#### The stored '{key}' could not be read and was kept as '{key}.unreadable': {error.Message}");
+    }
+
+    internal static string GetHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    internal static string Encrypt(string text)
+    {
+        var plain = Encoding.UTF8.GetBytes(text);
+        var padded = new byte[(plain.Length + 15) / 16 * 16];
+        plain.CopyTo(padded, 0);
+        using var aes = Aes.Create();
+        aes.Key = KeyBytes;
+        return Convert.ToBase64String(aes.EncryptCbc(padded, IvBytes, PaddingMode.None));
+    }
+
+    internal static string Decrypt(string text)
+    {
+        var cipher = Convert.FromBase64String(text);
+        if (cipher.Length % 16 != 0)
+        {
+            throw new CryptographicException($"An encrypted value of {cipher.Length} bytes is not a whole number of blocks.");
+        }
+
+        using var aes = Aes.Create();
+        aes.Key = KeyBytes;
+        return Encoding.UTF8.GetString(aes.DecryptCbc(cipher, IvBytes, PaddingMode.None)).TrimEnd('\0');
+    }
+}

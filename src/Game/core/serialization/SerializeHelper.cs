@@ -1,0 +1,84 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Resources;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// Turns a record into XML text and back with the XML serialiser's default mapping. The text
+/// starts with the byte-order mark U+FEFF and then "&lt;": callers that store it rely on that.
+/// Errors are passed to the caller.
+/// </summary>
+public sealed class SerializeHelper<T>
+    where T : class
+{
+    private static readonly XmlSerializer Serializer = new(typeof(T));
+    private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(true), Indent = false };
+
+    private readonly XmlHelper xmlHelper = new();
+
+    public string SerializeObjectToString(T pObject)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = XmlWriter.Create(stream, WriterSettings))
+        {
+            Serializer.Serialize(writer, pObject);
+        }
+
+        return xmlHelper.UTF8ByteArrayToString(stream.ToArray());
+    }
+
+    /// <summary>The record in <paramref name="pXmlizedString"/>; null for an empty document. Malformed XML throws.</summary>
+    public T? DeserializeObjectToString(string pXmlizedString)
+    {
+        using var stream = new MemoryStream(xmlHelper.StringToUTF8ByteArray(pXmlizedString));
+        return Read(stream);
+    }
+
+    public void SerializeObjectToFile(T pObject, string pXmlizedFile)
+    {
+        using var stream = File.Create(pXmlizedFile);
+        using var writer = XmlWriter.Create(stream, WriterSettings);
+        Serializer.Serialize(writer, pObject);
+    }
+
+    public T? DeserializeObjectToFile(string pXmlizedFile)
+    {
+        using var stream = File.OpenRead(pXmlizedFile);
+        return Read(stream);
+    }
+
+    /// <summary>
+    /// Parses the file <paramref name="fileNameEx"/> of the data folder; when it is missing, first
+    /// writes it from the packaged text resource "AD/" + its name without extension.
+    /// </summary>
+    public T? ReadData(string fileNameEx) => ReadData(Application.PersistentDataPath, fileNameEx);
+
+    internal T? ReadData(string folder, string fileNameEx)
+    {
+        // A bare file name only: the name must not lead out of the data folder.
+        if (fileNameEx.Length == 0 || Path.GetFileName(fileNameEx) != fileNameEx || fileNameEx == "..")
+        {
+            throw new ArgumentException($"'{fileNameEx}' is not a plain file name.", nameof(fileNameEx));
+        }
+
+        var path = folder + "//" + fileNameEx;
+        if (!File.Exists(path))
+        {
+            var dot = fileNameEx.LastIndexOf('.');
+            var resource = "AD/" + (dot < 0 ? fileNameEx : fileNameEx[..dot]);
+            var text = Assets.Load<TextAsset>(resource) ?? throw new FileNotFoundException($"No packaged resource '{resource}'.");
+            File.WriteAllText(path, text.Text, new UTF8Encoding(true));
+        }
+
+        return DeserializeObjectToFile(path);
+    }
+
+    private static T? Read(Stream stream)
+    {
+        using var reader = SafeXml.CreateReader(stream);
+        return Serializer.Deserialize(reader) as T;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Security.Cryptography;
+using Pellmorrow.Game.Tests.Core.Support;
+
+namespace Pellmorrow.Game.Tests.Core.Prefs;
+
+public sealed class CryptoPrefsTests : IDisposable
+{
+    private readonly PrefsHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("hello", 24)]
+    [InlineData("0123456789abcdef", 24)]
+    [InlineData("0123456789abcdefg", 44)]
+    [InlineData("金币和宝石", 24)]
+    public void TextRoundTripsInWholeZeroPaddedBlocks(string text, int storedLength)
+    {
+        CryptoPrefs.SetString("k", text);
+
+        Assert.Equal(storedLength, _host.Prefs.GetString(CryptoPrefs.GetHash("k")).Length);
+        Assert.Equal(text, CryptoPrefs.GetString("k", string.Empty));
+    }
+
+    [Fact]
+    public void TrailingNulsAreCutOnRead()
+    {
+        CryptoPrefs.SetString("k", "ab\0\0");
+
+        Assert.Equal("ab", CryptoPrefs.GetString("k", string.Empty));
+    }
+
+    [Theory]
+    [InlineData("Pellmorrow", "hello", "efa0d7633feadc24cd9fd5a13730fe07", "S9HofrrZENyDA/o1V4G/eA==")]
+    [InlineData("Language", "Coins and gems!!", "4994a8ffeba4ac3140beb89e8d41f174", "ok8BzHerxEParTN3kdCLhw==")]
+    public void StoresTheKnownDigestAndCipherText(string name, string value, string storedName, string storedValue)
+    {
+        CryptoPrefs.SetString(name, value);
+
+        Assert.Equal(storedValue, _host.Prefs.GetString(storedName));
+    }
+
+    [Fact]
+    public void NamesDifferingInCaseAreDifferentEntries() =>
+        Assert.NotEqual(CryptoPrefs.GetHash("Language"), CryptoPrefs.GetHash("language"));
+
+    [Fact]
+    public void NumbersUseTheInvariantFormAndFallBack()
+    {
+        CryptoPrefs.SetFloat("f", 1.5f);
+        CryptoPrefs.SetInt("i", -42);
+        CryptoPrefs.SetString("bad", "abc");
+
+        Assert.Equal("1.5", CryptoPrefs.GetString("f", string.Empty));
+        Assert.Equal(1.5f, CryptoPrefs.GetFloat("f", 0f));
+        Assert.Equal(-42, CryptoPrefs.GetInt("i", 0));
+        Assert.Equal(7, CryptoPrefs.GetInt("absent", 7));
+        Assert.Equal(0, CryptoPrefs.GetInt("bad", 7));
+    }
+
+    [Theory]
+    [InlineData("not base64!")]
+    [InlineData("AAAA")]
+    public void DamagedValuesThrow(string raw)
+    {
+        _host.Prefs.SetString(CryptoPrefs.GetHash("k"), raw);
+
+        Assert.ThrowsAny<Exception>(() => CryptoPrefs.GetString("k", string.Empty));
+    }
+
+    [Fact]
+    public void KeepUnreadableMovesTheRawValueAside()
+    {
+        _host.Prefs.SetString(CryptoPrefs.GetHash("k"), "garbage");
+
+        CryptoPrefs.KeepUnreadable("k", new FormatException("bad"));
+
+        Assert.False(CryptoPrefs.HasKey("k"));
+        Assert.Equal("garbage", _host.Prefs.Saved[CryptoPrefs.GetHash("k.unreadable")]);
+    }
+
+    [Fact]
+    public void DownloadCipherMatchesTheKnownAnswerAndRoundTrips()
+    {
+        const string key = "Orchard2026Key16";
+        var plain = "configuration"u8.ToArray();
+
+        var cipher = Cryptography.AesEncrypt(key, plain);
+
+        Assert.Equal("hAzlAjDoo0uWae1YGaQuRw==", Convert.ToBase64String(cipher));
+        Assert.Equal(plain, Cryptography.AesDecrypt(key, cipher));
+        Assert.ThrowsAny<CryptographicException>(() => Cryptography.AesDecrypt("Orchard2026Key17", cipher));
+    }
+}
