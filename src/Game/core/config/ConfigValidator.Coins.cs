@@ -17,8 +17,8 @@ public sealed partial class ConfigValidator
 
     private void CheckCoinTables()
     {
-        var coins = _config.CoinList!.Item;
-        var exp = _config.ExpCoin!;
+        var coins = _config.CoinList.Item;
+        var exp = _config.ExpCoin;
         if (coins.Count == 0 || coins[0].Name != "Coin_Def")
         {
             Error("CoinList row 0 must be the ordinary coin \"Coin_Def\"; a tap drops row 0");
@@ -82,7 +82,7 @@ public sealed partial class ConfigValidator
 
     /// <summary>A coin row by name, as the board finds it: the coin list first, then the experience coins.</summary>
     private Item? FindCoin(string name) =>
-        _config.CoinList!.Item.Find(r => r.Name == name) ?? _config.ExpCoin!.Item.Find(r => r.Name == name);
+        _config.CoinList.Item.Find(r => r.Name == name) ?? _config.ExpCoin.Item.Find(r => r.Name == name);
 
-    private bool CoinListHasEffect(SpecialEffect effect) => _config.CoinList!.Item.Exists(r => r.effect == effect);
+    private bool CoinListHasEffect(SpecialEffect effect) => _config.CoinList.Item.Exists(r => r.effect == effect);
 }

@@ -4,7 +4,7 @@ public sealed partial class ConfigValidator
 {
     private void CheckCommon()
     {
-        var c = _config.Common!;
+        var c = _config.Common;
 
         // Seconds and milliseconds that a reader counts down or divides by: zero would pay or fire every frame.
         Positive(c.OnlinePdtCoinTime, "Common.OnlinePdtCoinTime");

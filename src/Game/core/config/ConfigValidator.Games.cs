@@ -19,7 +19,7 @@ public sealed partial class ConfigValidator
 
     private void CheckSlot()
     {
-        var slot = _config.Slot!;
+        var slot = _config.Slot;
         var symbols = slot.SlotItem;
         if (symbols.Count < 3)
         {
@@ -62,7 +62,7 @@ public sealed partial class ConfigValidator
 
     private void CheckSpin()
     {
-        var spin = _config.Spin!;
+        var spin = _config.Spin;
         if (spin.Spin_1 is null || spin.Spin_2 is null || spin.Spin_1.ItemList.Count == 0 || spin.Spin_2.ItemList.Count == 0)
         {
             Error("Spin needs a prize ring Spin_1 and a multiplier ring Spin_2, each with rows");
@@ -124,7 +124,7 @@ public sealed partial class ConfigValidator
 
     private void CheckHelp()
     {
-        if (_config.PayTable!.List.Count == 0)
+        if (_config.PayTable.List.Count == 0)
         {
             Warning("PayTable has no rows; the pay-table panel shows nothing");
         }
@@ -140,7 +140,7 @@ public sealed partial class ConfigValidator
 
     private void CheckSpecial()
     {
-        var special = _config.Special!;
+        var special = _config.Special;
         NotNegative(special.Time1, "Special.Time1");
 
         // The box countdown restarts at Time2; zero would place a box every frame.

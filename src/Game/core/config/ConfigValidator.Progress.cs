@@ -13,7 +13,7 @@ public sealed partial class ConfigValidator
 
     private void CheckAchievements()
     {
-        var rows = _config.AchievementList!.AItem;
+        var rows = _config.AchievementList.AItem;
         if (rows.Count != Config.AchieveCount)
         {
             Error($"AchievementList has {rows.Count} rows; the record keeps {Config.AchieveCount} achievement counters");
@@ -72,7 +72,7 @@ public sealed partial class ConfigValidator
 
     private void CheckLevels()
     {
-        var table = _config.LevelExp!;
+        var table = _config.LevelExp;
         if (table.formula < 1 || table.LevelItem.Count < table.formula + 1)
         {
             Error($"LevelExp has {table.LevelItem.Count} rows for the formula level {table.formula}; it needs formula + 1 rows and a formula of at least 1");
@@ -90,8 +90,8 @@ public sealed partial class ConfigValidator
 
     private void CheckDailyQuest()
     {
-        var unlock = _config.Common!.UnlockDailyQuest;
-        var tasks = _config.DailyTask!.DTItem;
+        var unlock = _config.Common.UnlockDailyQuest;
+        var tasks = _config.DailyTask.DTItem;
         if (!tasks.Exists(t => t.Unlock <= unlock))
         {
             Error($"DailyTask has no row drawable at the unlock level {unlock}");
@@ -113,7 +113,7 @@ public sealed partial class ConfigValidator
             }
         }
 
-        var rewards = _config.DailyReward!.DRItem;
+        var rewards = _config.DailyReward.DRItem;
         if (!rewards.Exists(r => r.Level == 1) || !rewards.Exists(r => r.Level == 3) || !rewards.Exists(r => r.Level == 2 && r.Unlock <= unlock))
         {
             Error($"DailyReward needs a row for stage 1, one for stage 3 and one for stage 2 drawable at level {unlock}");
@@ -131,12 +131,12 @@ public sealed partial class ConfigValidator
 
     private void CheckCalendar()
     {
-        if (_config.Continuous!.CItemList.Count != 7)
+        if (_config.Continuous.CItemList.Count != 7)
         {
             Error($"Continuous has {_config.Continuous.CItemList.Count} rows; the calendar has one per weekday (7)");
         }
 
-        if (_config.ContinuousDays!.CItemList.Count != 3)
+        if (_config.ContinuousDays.CItemList.Count != 3)
         {
             Error($"ContinuousDays has {_config.ContinuousDays.CItemList.Count} rows; the calendar has three milestones");
         }
@@ -144,7 +144,7 @@ public sealed partial class ConfigValidator
 
     private void CheckGoals()
     {
-        var goals = _config.Goal!.GoalItem;
+        var goals = _config.Goal.GoalItem;
         for (var i = 0; i < goals.Count; i++)
         {
             var goal = goals[i];
@@ -191,7 +191,7 @@ public sealed partial class ConfigValidator
         foreach (var need in needs.Split('|'))
         {
             var found = need.StartsWith("Favo", StringComparison.Ordinal)
-                ? _config.NewFavItemList!.NewFavItems.Exists(f => f.Name == need)
+                ? _config.NewFavItemList.NewFavItems.Exists(f => f.Name == need)
                 : FindCoin(need) is not null;
             if (!found)
             {

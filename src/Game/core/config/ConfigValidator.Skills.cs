@@ -7,7 +7,7 @@ public sealed partial class ConfigValidator
 
     private void CheckCollectibles()
     {
-        var items = _config.NewFavItemList!.NewFavItems;
+        var items = _config.NewFavItemList.NewFavItems;
         if (items.Count == 0)
         {
             Error("NewFavItemList has no rows; the collectible draw answers its row 0");
@@ -42,9 +42,9 @@ public sealed partial class ConfigValidator
 
     private void CheckSkills()
     {
-        var skills = _config.SkillList!.SkillDetails;
+        var skills = _config.SkillList.SkillDetails;
         var known = new HashSet<int>();
-        foreach (var item in _config.NewFavItemList!.NewFavItems)
+        foreach (var item in _config.NewFavItemList.NewFavItems)
         {
             known.Add(item.Id);
         }
@@ -125,7 +125,7 @@ public sealed partial class ConfigValidator
 
     private void CheckGain(SkillType type, float gain, string what)
     {
-        var c = _config.Common!;
+        var c = _config.Common;
         if (gain < 0f)
         {
             Warning($"{what} has a negative gain {gain}");

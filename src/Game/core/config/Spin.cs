@@ -6,8 +6,8 @@ namespace Pellmorrow;
 public class Spin
 {
     [XmlElement("Spin_1")]
-    public Spin_1? Spin_1 { get; set; }
+    public Spin_1 Spin_1 { get; set; } = null!;
 
     [XmlElement("Spin_2")]
-    public Spin_2? Spin_2 { get; set; }
+    public Spin_2 Spin_2 { get; set; } = null!;
 }

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Pellmorrow.Engine.Randomness;
+
+namespace Pellmorrow;
+
+/// <summary>The player's A/B group, 1 or 2, drawn once and kept in the encrypted preference "Group".</summary>
+internal static class ConfigGroup
+{
+    public const string Preference = "Group";
+
+    /// <summary>The stored group; a missing or unusable one is drawn anew (even odds) and stored at once.</summary>
+    public static int Load()
+    {
+        if (CryptoPrefs.HasKey(Preference) &&
+            int.TryParse(ReadStored(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) &&
+            stored is 1 or 2)
+        {
+            return stored;
+        }
+
+        var group = GameRandom.Range(0, 10000) < 5000 ? 1 : 2;
+        CryptoPrefs.SetString(Preference, group.ToString(CultureInfo.InvariantCulture));
+        CryptoPrefs.Save();
+        return group;
+    }
+
+    /// <summary>The stored text, or empty when it cannot be decrypted (then a new group is drawn over it).</summary>
+    private static string ReadStored()
+    {
+        try
+        {
+            return CryptoPrefs.GetString(Preference, string.Empty);
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            return string.Empty;
+        }
+    }
+}
