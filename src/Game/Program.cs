@@ -1,6 +1,45 @@
+using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
+
 namespace Pellmorrow;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args)
+    {
+        var commandLine = CommandLine.Parse(args, out var error);
+        if (commandLine is null)
+        {
+            Console.Error.WriteLine(error);
+            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        }
+
+        var dataDirectory = commandLine.DataDirectory ?? DataFolder.Default();
+        Directory.CreateDirectory(dataDirectory);
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory });
+        GameSetup.Install(host, commandLine);
+        var options = new RunOptions
+        {
+            Frames = commandLine.Frames,
+            ScreenshotPath = commandLine.ScreenshotPath,
+            Taps = commandLine.Taps,
+            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
+        };
+
+        try
+        {
+            using var window = new RaylibWindowBackend(host, options);
+            GameSetup.Start(host);
+            window.Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("Pellmorrow could not start", e);
+            return 1;
+        }
+
+        return 0;
+    }
 }

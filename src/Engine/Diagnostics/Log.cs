@@ -26,13 +26,9 @@ public static class Log
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
     private static string[] _secrets = [];
 
-    /// <summary>Lines below this level are dropped. Debug lines are kept only in development builds.</summary>
+    /// <summary>Lines below this level are dropped: Info, unless PELLMORROW_LOG=debug asks for more.</summary>
     public static LogLevel MinimumLevel { get; set; } =
-#if DEBUG
-        LogLevel.Debug;
-#else
-        LogLevel.Info;
-#endif
+        string.Equals(Environment.GetEnvironmentVariable("PELLMORROW_LOG"), "debug", StringComparison.OrdinalIgnoreCase) ? LogLevel.Debug : LogLevel.Info;
 
     public static void SetSinks(params ILogSink[] sinks)
     {

@@ -11,7 +11,7 @@ public sealed class RenderWorld
     private bool _layersSorted = true;
 
     /// <summary>Light that reaches every surface, before the lights.</summary>
-    public Color AmbientColor { get; set; } = new(0.35f, 0.37f, 0.42f);
+    public Color AmbientColor { get; set; } = new(0.28f, 0.29f, 0.33f);
 
     /// <summary>Colour of the bars beside the game view when the window's shape differs from the design.</summary>
     public Color LetterboxColor { get; set; } = new(0.08f, 0.1f, 0.12f);

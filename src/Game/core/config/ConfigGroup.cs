@@ -11,8 +11,8 @@ internal static class ConfigGroup
     /// <summary>The stored group; a missing or unusable one is drawn anew (even odds) and stored at once.</summary>
     public static int Load()
     {
-        if (CryptoPrefs.HasKey(Preference) &&
-            int.TryParse(ReadStored(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) &&
+        if (CryptoPrefs.TryGetString(Preference, out var text) &&
+            int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) &&
             stored is 1 or 2)
         {
             return stored;
@@ -22,18 +22,5 @@ internal static class ConfigGroup
         CryptoPrefs.SetString(Preference, group.ToString(CultureInfo.InvariantCulture));
         CryptoPrefs.Save();
         return group;
-    }
-
-    /// <summary>The stored text, or empty when it cannot be decrypted (then a new group is drawn over it).</summary>
-    private static string ReadStored()
-    {
-        try
-        {
-            return CryptoPrefs.GetString(Preference, string.Empty);
-        }
-        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
-        {
-            return string.Empty;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
 namespace Pellmorrow;
@@ -21,7 +22,7 @@ public sealed partial class XmlConfigManager
             yield break;
         }
 
-        var web = _host.GetService<IWebClient>();
+        var web = EngineHost.Current.GetService<IWebClient>();
         if (web is null)
         {
             Log.Warning("#### xml : no web client is available; the configuration is not downloaded");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 
 namespace Pellmorrow;
@@ -13,17 +12,12 @@ namespace Pellmorrow;
 /// <see cref="_XmlConfig"/> on each use; those that derive values from it (weight sums, cached
 /// lists) rebuild them on <see cref="ConfigReplaced"/>. Main thread only.
 /// </summary>
-public sealed partial class XmlConfigManager : Behaviour
+public sealed partial class XmlConfigManager : PersistentService<XmlConfigManager>
 {
     public const string Cache = "Config";
     public const string CacheVersion = "CacheVersion";
 
-    private static XmlConfigManager? _init;
-    private readonly EngineHost _host = EngineHost.Current;
     private ConfigSettings _settings = null!;
-
-    /// <summary>The live manager of the running host; null before one is created.</summary>
-    public static XmlConfigManager? Init => _init is { } manager && manager.IsLiveHere ? manager : null;
 
     /// <summary>The current configuration; null until the boot step has installed one.</summary>
     public XmlConfig? _XmlConfig { get; private set; }
@@ -46,15 +40,21 @@ public sealed partial class XmlConfigManager : Behaviour
     /// <summary>Raised when neither the cache nor the packaged file gives a configuration.</summary>
     public event Action<string>? LoadFailed;
 
-    private bool IsLiveHere => !IsDestroyed && EngineHost.HasCurrent && ReferenceEquals(_host, EngineHost.Current);
-
     /// <summary>
     /// Parses the cache or the packaged file and moves the boot on; then starts the download. A
     /// packaged file that cannot be read leaves the boot where it is, with an error line and
-    /// <see cref="FailureMessage"/> set.
+    /// <see cref="FailureMessage"/> set. A configuration registered on the host takes the place of
+    /// both, with no download after it: boot tests run the game on small tables that way.
     /// </summary>
     public void InitStart()
     {
+        if (EngineHost.Current.GetService<XmlConfig>() is { } given)
+        {
+            Install(given);
+            BootStepDone();
+            return;
+        }
+
         if (!LoadCache() && !LoadPackaged())
         {
             return;
@@ -84,25 +84,23 @@ public sealed partial class XmlConfigManager : Behaviour
         CryptoPrefs.Save();
     }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
-        if (Init is { } existing && existing != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
         _settings = ConfigSettings.Current;
         Group = ConfigGroup.Load();
         var group = Group.ToString(CultureInfo.InvariantCulture);
         URL = _settings.IsOnline ? $"{_settings.BaseUrl}/config_{Config.Config_Version_ID}_{group}.bytes" : string.Empty;
         LocalPath = "DataConfig/config" + group;
-        DontDestroyOnLoad(GameObject);
-        _init = this;
     }
 
-    /// <summary>Tells the boot sequencer that a configuration is in place (loading step 4).</summary>
-    partial void BootStepDone();
+    /// <summary>Tells the boot sequencer that a configuration is in place.</summary>
+    private static void BootStepDone()
+    {
+        if (LoadingOrder.Instance is { } order)
+        {
+            order.LoadingStep = 4;
+        }
+    }
 
     private void Install(XmlConfig config)
     {

@@ -2,39 +2,24 @@ using System.Globalization;
 
 namespace Pellmorrow;
 
-/// <summary>The device's language as the game names its languages, read from the user's UI culture.</summary>
+/// <summary>The device's language as the game names its languages: the system language, with the two scripts of Chinese told apart.</summary>
 internal static class DeviceLanguage
 {
-    /// <summary>The language's English name ("English", "German"), or "Chinese" and "Traditional" for the two scripts of Chinese.</summary>
     public static string Name
     {
         get
         {
-            var culture = CultureInfo.CurrentUICulture;
-            if (IsChinese(culture, out var traditional))
+            var culture = CultureInfo.CurrentUICulture.Name;
+            if (!culture.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
             {
-                return traditional ? "Traditional" : "Chinese";
+                return DeviceInfo.SystemLanguage;
             }
 
-            var neutral = culture.IsNeutralCulture || culture.Parent == CultureInfo.InvariantCulture ? culture : culture.Parent;
-            return neutral == CultureInfo.InvariantCulture ? "English" : neutral.EnglishName;
+            // Taiwan, Hong Kong and Macao write the traditional script unless a culture says otherwise.
+            var traditional = culture.Contains("Hant", StringComparison.OrdinalIgnoreCase) ||
+                (!culture.Contains("Hans", StringComparison.OrdinalIgnoreCase) &&
+                 (culture.EndsWith("-TW", StringComparison.OrdinalIgnoreCase) || culture.EndsWith("-HK", StringComparison.OrdinalIgnoreCase) || culture.EndsWith("-MO", StringComparison.OrdinalIgnoreCase)));
+            return traditional ? "Traditional" : "Chinese";
         }
-    }
-
-    /// <summary>True for Chinese; <paramref name="traditional"/> tells the traditional script (Taiwan, Hong Kong, Macao) from the simplified one.</summary>
-    private static bool IsChinese(CultureInfo culture, out bool traditional)
-    {
-        traditional = false;
-        var name = culture.Name;
-        if (!name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-        {
-            return false;
-        }
-
-        traditional = name.Contains("Hant", StringComparison.OrdinalIgnoreCase) ||
-            name.EndsWith("-TW", StringComparison.OrdinalIgnoreCase) ||
-            name.EndsWith("-HK", StringComparison.OrdinalIgnoreCase) ||
-            name.EndsWith("-MO", StringComparison.OrdinalIgnoreCase);
-        return true;
     }
 }

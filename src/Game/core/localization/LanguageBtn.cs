@@ -7,8 +7,6 @@ namespace Pellmorrow;
 /// <summary>One language button of the settings panel's language list: its caption, flag and selection mark.</summary>
 public sealed partial class LanguageBtn : Behaviour
 {
-    public const string Preference = "Language";
-
     /// <summary>The selection mark, shown when this button's language is the one in use.</summary>
     public GameObject? SelectImage { get; set; }
 
@@ -38,7 +36,7 @@ public sealed partial class LanguageBtn : Behaviour
 
             HideList();
             SettingsChanged();
-            CryptoPrefs.SetString(Preference, LanguageName);
+            CryptoPrefs.SetString(GameDataManager.LanguageKey, LanguageName);
             CryptoPrefs.Save();
             return;
         }

@@ -57,6 +57,30 @@ public static class CryptoPrefs
     public static void Save() => Prefs.Save();
 
     /// <summary>
+    /// Reads a value that may be damaged: false when it is absent, and when it cannot be decrypted
+    /// (then it is kept aside by <see cref="KeepUnreadable"/>).
+    /// </summary>
+    public static bool TryGetString(string key, out string value)
+    {
+        value = string.Empty;
+        if (!HasKey(key))
+        {
+            return false;
+        }
+
+        try
+        {
+            value = Decrypt(Prefs.GetString(GetHash(key), string.Empty));
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            KeepUnreadable(key, e);
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Moves a value that could not be read aside, unchanged, under "<paramref name="key"/>.unreadable"
     /// and deletes it, so it can still be recovered by hand while the game starts afresh.
     /// </summary>

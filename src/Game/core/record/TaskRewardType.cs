@@ -1,6 +1,6 @@
 namespace Pellmorrow;
 
-/// <summary>Reward kind of the spin wheel, the daily quest, the login calendar and the festival.</summary>
+/// <summary>Kind of a daily-quest stage reward or a queued reward flight.</summary>
 public enum TaskRewardType
 {
     WallCoin = 0,

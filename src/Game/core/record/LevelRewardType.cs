@@ -1,6 +1,6 @@
 namespace Pellmorrow;
 
-/// <summary>Kind of a level-up board bonus or a goal reward; also the index into the level-up bonus list.</summary>
+/// <summary>Kind of a level-up board bonus or a goal reward.</summary>
 public enum LevelRewardType
 {
     Coin = 0,

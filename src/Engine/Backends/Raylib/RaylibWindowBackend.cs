@@ -1,0 +1,244 @@
+using System.Numerics;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Input;
+using Raylib_cs;
+
+namespace Pellmorrow.Engine.Backends.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable window showing the portrait game view letterboxed, at 60
+/// frames per second. Escape is the back key and never closes the window; losing focus or
+/// minimising pauses the game and regaining it resumes; closing the window quits.
+/// The game view is drawn into a supersampled target and scaled down, for smooth edges on
+/// machines where multisampling is not offered.
+/// </summary>
+public sealed class RaylibWindowBackend : IDisposable
+{
+    private const float Supersample = 2f;
+    private readonly EngineHost _host;
+    private readonly RunOptions _options;
+    private readonly GpuCache _gpu = new();
+    private SceneRenderer? _scene;
+    private Renderer2D? _renderer2D;
+    private RenderTexture2D _target;
+    private int _viewWidth;
+    private int _viewHeight;
+    private Rectangle _viewRect;
+    private bool _hadFocus;
+    private bool _open;
+
+    public RaylibWindowBackend(EngineHost host, RunOptions options)
+    {
+        _host = host;
+        _options = options;
+    }
+
+    /// <summary>True when a window can be opened here (an X display is set).</summary>
+    public static bool IsDisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and runs frames until it closes, the game quits or the frame count runs out.</summary>
+    public void Run()
+    {
+        Open();
+        var taps = new TapScript(_options.Taps);
+        var frame = 0;
+        double scriptSeconds = 0;
+        while (true)
+        {
+            if (Raylib_cs.Raylib.WindowShouldClose())
+            {
+                _host.SendQuit();
+                break;
+            }
+
+            UpdateView();
+            var dt = _options.FixedFrameTime ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
+            scriptSeconds += dt;
+            ReadInput(taps, scriptSeconds);
+            UpdateFocus();
+            _host.RunFrame(dt);
+            frame++;
+            var last = _host.IsQuitRequested || (_options.Frames is { } limit && frame >= limit);
+            DrawFrame(last ? _options.ScreenshotPath : null);
+            if (last)
+            {
+                _host.SendQuit();
+                break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        _scene?.Dispose();
+        _gpu.Dispose();
+        if (_target.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        }
+
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private void Open()
+    {
+        RaylibLog.Install();
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, _options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        }
+
+        _open = true;
+        Raylib_cs.Raylib.SetWindowMinSize(240, 400);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        _scene = new SceneRenderer(_gpu);
+        _renderer2D = new Renderer2D(_gpu);
+        UpdateView();
+        Log.Info($"Window open: {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, game view {_viewWidth} x {_viewHeight}.");
+    }
+
+    private void UpdateView()
+    {
+        var windowWidth = Raylib_cs.Raylib.GetScreenWidth();
+        var windowHeight = Raylib_cs.Raylib.GetScreenHeight();
+        var scale = MathF.Min(windowWidth / (float)Screen.DesignWidth, windowHeight / (float)Screen.DesignHeight);
+        var width = Math.Max(1, (int)MathF.Round(Screen.DesignWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(Screen.DesignHeight * scale));
+        _viewRect = new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+        if (width == _viewWidth && height == _viewHeight && _target.Id != 0)
+        {
+            return;
+        }
+
+        _viewWidth = width;
+        _viewHeight = height;
+        _host.SetScreenSize(width, height);
+        if (_target.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        }
+
+        _target = Raylib_cs.Raylib.LoadRenderTexture((int)(width * Supersample), (int)(height * Supersample));
+        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void ReadInput(TapScript taps, double scriptSeconds)
+    {
+        var input = _host.Input;
+        input.BeginFrame();
+        var scale = _viewWidth / (float)Screen.DesignWidth;
+        if (taps.Apply(input, scriptSeconds, scale))
+        {
+            return;
+        }
+
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        // Screen points count from the bottom-left of the game view.
+        input.SetPointer(new Vector2(mouse.X - _viewRect.X, _viewRect.Y + _viewRect.Height - mouse.Y));
+        input.SetButton(0, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.AddScroll(Raylib_cs.Raylib.GetMouseWheelMove());
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey));
+        }
+    }
+
+    private void UpdateFocus()
+    {
+        var focused = Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized();
+        if (focused)
+        {
+            _hadFocus = true;
+        }
+
+        // A window that never had focus (a display without a window manager) is not paused.
+        if (_hadFocus)
+        {
+            _host.SetPaused(!focused);
+        }
+    }
+
+    private void DrawFrame(string? screenshotPath)
+    {
+        var targetWidth = _target.Texture.Width;
+        var targetHeight = _target.Texture.Height;
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _viewWidth, _viewHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
+        _scene!.Draw(_host.Rendering, _viewWidth, _viewHeight);
+        _renderer2D!.Begin(_viewWidth, _viewHeight, targetWidth / (float)_viewWidth, targetHeight);
+        var layers = _host.Rendering.Layers;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            try
+            {
+                layers[i].Draw(_renderer2D);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing layer {layers[i].GetType().Name} failed", e);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib_cs.Raylib.EndTextureMode();
+
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
+        Raylib_cs.Raylib.DrawTexturePro(
+            _target.Texture,
+            new Rectangle(0, 0, targetWidth, -targetHeight),
+            _viewRect,
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Raylib.ImageResize(ref image, _viewWidth, _viewHeight);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        if (Raylib_cs.Raylib.ExportImage(image, path))
+        {
+            Log.Info($"Screenshot saved to {path}.");
+        }
+        else
+        {
+            Log.Error($"Screenshot could not be saved to {path}.");
+        }
+
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+}

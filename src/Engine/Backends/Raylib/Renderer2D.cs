@@ -1,0 +1,108 @@
+using System.Numerics;
+using Pellmorrow.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Pellmorrow.Engine.Rendering.Color;
+using EngineTexture = Pellmorrow.Engine.Rendering.Texture2D;
+
+namespace Pellmorrow.Engine.Backends.Raylib;
+
+/// <summary>
+/// 2D drawing into the game view's render target. The target may hold more pixels than the game
+/// view (supersampling); drawing stays in game-view pixels and clips are scaled to the target.
+/// </summary>
+internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
+{
+    private readonly Stack<RectF> _clips = new();
+    private float _targetScale = 1f;
+    private int _targetHeight;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public void Begin(int width, int height, float targetScale, int targetHeight)
+    {
+        Width = width;
+        Height = height;
+        _targetScale = targetScale;
+        _targetHeight = targetHeight;
+        _clips.Clear();
+    }
+
+    public void DrawTexture(EngineTexture texture, RectF source, RectF destination, EngineColor tint, float rotationDegrees = 0f, Vector2 origin = default)
+    {
+        var gpuTexture = gpu.Get(texture);
+        Raylib_cs.Raylib.DrawTexturePro(
+            gpuTexture,
+            new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
+            origin,
+            rotationDegrees,
+            tint.ToRaylib());
+    }
+
+    public void FillRectangle(RectF rectangle, EngineColor color) =>
+        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height), color.ToRaylib());
+
+    public void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, EngineTexture? texture)
+    {
+        var id = texture is null ? gpu.White.Id : gpu.Get(texture).Id;
+        for (var start = 0; start + 3 <= vertices.Length; start += 3)
+        {
+            // Keep each triangle inside one batch so raylib never splits it.
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < start + 3; i++)
+            {
+                var v = vertices[i];
+                Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    public void PushClip(RectF rectangle)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rectangle) : rectangle;
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            ApplyClip(_clips.Peek());
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    private void ApplyClip(RectF clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        var s = _targetScale;
+        // OpenGL's scissor counts rows from the bottom of the target.
+        Rlgl.Scissor(
+            (int)MathF.Floor(clip.X * s),
+            (int)MathF.Floor(_targetHeight - (clip.YMax * s)),
+            (int)MathF.Ceiling(clip.Width * s),
+            (int)MathF.Ceiling(clip.Height * s));
+    }
+}

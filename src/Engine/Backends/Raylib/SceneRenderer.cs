@@ -1,0 +1,190 @@
+using System.Numerics;
+using Pellmorrow.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Pellmorrow.Engine.Rendering.Color;
+
+namespace Pellmorrow.Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws the 3D scene of each enabled camera with the lit shader: opaque meshes first, then
+/// transparent ones back to front. Reuses its buffers, so a frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
+    private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
+    private readonly GpuCache _gpu;
+    private readonly Shader _shader;
+    private readonly Raylib_cs.Material _material;
+    private readonly int _ambient;
+    private readonly int _keyDirection;
+    private readonly int _keyColor;
+    private readonly int _fillDirection;
+    private readonly int _fillColor;
+    private readonly int _pointPosition;
+    private readonly int _pointColor;
+    private readonly int _pointRange;
+    private readonly int _viewPosition;
+    private readonly int _emission;
+    private readonly int _shininess;
+    private readonly int _unlit;
+    private TransparentItem[] _transparent = new TransparentItem[64];
+
+    public unsafe SceneRenderer(GpuCache gpu)
+    {
+        _gpu = gpu;
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _ambient = Location("ambient");
+        _keyDirection = Location("keyDirection");
+        _keyColor = Location("keyColor");
+        _fillDirection = Location("fillDirection");
+        _fillColor = Location("fillColor");
+        _pointPosition = Location("pointPosition");
+        _pointColor = Location("pointColor");
+        _pointRange = Location("pointRange");
+        _viewPosition = Location("viewPosition");
+        _emission = Location("emission");
+        _shininess = Location("shininess");
+        _unlit = Location("unlit");
+    }
+
+    /// <summary>Draws every camera into the current target of <paramref name="width"/> x <paramref name="height"/> game-view pixels.</summary>
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.Clear == CameraClear.SolidColor)
+            {
+                Raylib_cs.Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            }
+
+            DrawCamera(world, camera, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib_cs.Raylib.UnloadShader(_shader);
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(RaylibConvert.ToGlDepth(camera.ProjectionMatrix).ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        SetLights(world, camera.Transform.Position);
+
+        var cameraPosition = camera.Transform.Position;
+        var transparentCount = 0;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh is null || r.Material is null || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (r.Material.Transparent)
+            {
+                if (transparentCount == _transparent.Length)
+                {
+                    Array.Resize(ref _transparent, _transparent.Length * 2);
+                }
+
+                _transparent[transparentCount++] = new TransparentItem(r, Vector3.DistanceSquared(cameraPosition, r.Transform.Position));
+                continue;
+            }
+
+            DrawRenderer(r);
+        }
+
+        if (transparentCount > 0)
+        {
+            Array.Sort(_transparent, 0, transparentCount, TransparentItem.FarFirst);
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < transparentCount; i++)
+            {
+                DrawRenderer(_transparent[i].Renderer);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Array.Clear(_transparent, 0, transparentCount);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private unsafe void DrawRenderer(MeshRenderer r)
+    {
+        var material = r.Material!;
+        var mesh = _gpu.Get(r.Mesh!);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
+        SetVector(_emission, material.Emission);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
+    }
+
+    private void SetLights(RenderWorld world, Vector3 viewPosition)
+    {
+        Light? key = null;
+        Light? fill = null;
+        Light? point = null;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Kind == LightKind.Point)
+            {
+                point ??= light;
+            }
+            else if (key is null)
+            {
+                key = light;
+            }
+            else
+            {
+                fill ??= light;
+            }
+        }
+
+        SetVector(_ambient, world.AmbientColor);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _keyDirection, key?.Direction ?? DefaultKey, ShaderUniformDataType.Vec3);
+        SetVector(_keyColor, key is null ? new EngineColor(1f, 0.95f, 0.85f) : key.Color * key.Intensity);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _fillDirection, fill?.Direction ?? DefaultFill, ShaderUniformDataType.Vec3);
+        SetVector(_fillColor, fill is null ? new EngineColor(0.25f, 0.3f, 0.4f) : fill.Color * fill.Intensity);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _pointPosition, point?.Transform.Position ?? Vector3.Zero, ShaderUniformDataType.Vec3);
+        SetVector(_pointColor, point is null ? EngineColor.Black : point.Color * point.Intensity);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _pointRange, point?.Range ?? 0f, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetVector(int location, EngineColor color) =>
+        Raylib_cs.Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+
+    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(_shader, name);
+
+    private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared)
+    {
+        public static readonly IComparer<TransparentItem> FarFirst = Comparer<TransparentItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
+}

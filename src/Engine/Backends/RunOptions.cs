@@ -1,0 +1,21 @@
+namespace Pellmorrow.Engine.Backends;
+
+/// <summary>How a window run goes: how long, what it saves, what it taps. Set from the command line.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame's game view as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>
+    /// Steps every frame by exactly 1/60 s instead of the measured frame time, so scripted runs
+    /// play the same on a fast desktop and under a slow software renderer.
+    /// </summary>
+    public bool FixedFrameTime { get; init; }
+
+    public string Title { get; init; } = "Pellmorrow";
+}

@@ -1,0 +1,91 @@
+using Pellmorrow.Engine.Backends;
+
+namespace Pellmorrow;
+
+/// <summary>The game's command line: where data lives, the services' address, and scripted runs.</summary>
+internal sealed class CommandLine
+{
+    public string? DataDirectory { get; private set; }
+
+    public string? ServicesUrl { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public List<ScriptedTap> Taps { get; } = [];
+
+    /// <summary>Parses the arguments; on a mistake answers null and says why in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var result = new CommandLine();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                error = Usage;
+                return null;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value.\n{Usage}";
+                return null;
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    result.DataDirectory = Path.GetFullPath(value);
+                    break;
+                case "--services":
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    {
+                        error = $"--services needs an http or https address, not '{value}'.";
+                        return null;
+                    }
+
+                    result.ServicesUrl = value.TrimEnd('/');
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not '{value}'.";
+                        return null;
+                    }
+
+                    result.Frames = frames;
+                    break;
+                case "--screenshot":
+                    result.ScreenshotPath = Path.GetFullPath(value);
+                    break;
+                case "--tap":
+                    if (!ScriptedTap.TryParse(value, out var tap))
+                    {
+                        error = $"--tap needs X,Y@SECONDS (for example 240,400@2.5), not '{value}'.";
+                        return null;
+                    }
+
+                    result.Taps.Add(tap);
+                    break;
+                default:
+                    error = $"Unknown option {name}.\n{Usage}";
+                    return null;
+            }
+        }
+
+        return result;
+    }
+
+    public const string Usage = """
+        Usage: Pellmorrow [options]
+          --data-dir DIR        where preferences and downloads live
+          --services URL        one base address for every makers' service
+          --frames N            quit after N frames
+          --screenshot FILE     save the last frame as a PNG
+          --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
+        """;
+}

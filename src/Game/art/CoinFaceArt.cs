@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pellmorrow.Engine.Rendering;
+
+namespace Pellmorrow;
+
+/// <summary>Paints coin faces: a gold disc with a raised-looking ring and a five-point star, smoothed at the edges.</summary>
+internal static class CoinFaceArt
+{
+    private static readonly Color Face = Color.FromHex("#F6C343");
+    private static readonly Color Highlight = Color.FromHex("#FFE48A");
+    private static readonly Color Shadow = Color.FromHex("#B8862B");
+
+    public static Texture2D Star(int size = 128)
+    {
+        var texture = new Texture2D(size, size, null, "CoinStar");
+        var center = new Vector2(size / 2f);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = (new Vector2(x + 0.5f, y + 0.5f) - center) / (size / 2f);
+                var r = p.Length();
+                // A light from the upper left: brighter towards it.
+                var shade = Math.Clamp(0.5f - (0.35f * Vector2.Dot(p, Vector2.Normalize(new Vector2(1, 1)))), 0f, 1f);
+                var color = Color.Lerp(Face, Highlight, shade * 0.6f);
+                if (r > 0.84f)
+                {
+                    color = Color.Lerp(Highlight, Shadow, Math.Clamp((r - 0.84f) / 0.16f, 0f, 1f));
+                }
+                else if (r > 0.74f)
+                {
+                    color = Color.Lerp(color, Shadow, 0.35f);
+                }
+
+                var star = StarDistance(p / 0.55f);
+                var starMix = Math.Clamp(0.5f - (star * size * 0.2f), 0f, 1f);
+                color = Color.Lerp(color, Color.Lerp(Highlight, Color.White, 0.25f), starMix);
+                texture.SetPixel(x, y, color);
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>Signed distance to a five-point star of outer radius 1, pointing up (image rows run down).</summary>
+    private static float StarDistance(Vector2 p)
+    {
+        p.Y = -p.Y;
+        var angle = MathF.Atan2(p.X, p.Y);
+        var sector = MathF.Tau / 5f;
+        var a = ((angle % sector) + sector) % sector - (sector / 2f);
+        var r = p.Length();
+        var q = new Vector2(MathF.Abs(MathF.Sin(a)) * r, MathF.Cos(a) * r);
+        var tip = new Vector2(0, 1f);
+        var valley = new Vector2(MathF.Sin(sector / 2f), MathF.Cos(sector / 2f)) * 0.45f;
+        var edge = valley - tip;
+        var t = Math.Clamp(Vector2.Dot(q - tip, edge) / edge.LengthSquared(), 0f, 1f);
+        var distance = Vector2.Distance(q, tip + (edge * t));
+        var inside = (((q.X - tip.X) * edge.Y) - ((q.Y - tip.Y) * edge.X)) < 0;
+        return inside ? -distance : distance;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Globalization;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// One request to the time service ("/time" on the configured host, answering Unix seconds), as a
+/// routine that reports (success, UTC time) to its callback exactly once. Without a configured
+/// host the device's own UTC clock answers, and counts as a success: offline play keeps a clock.
+/// </summary>
+public sealed class NetworkTime(Action<bool, DateTime> callback)
+{
+    /// <summary>Real seconds after which a silent service counts as failed, so the boot never waits longer.</summary>
+    public const float RequestTimeoutSeconds = 5f;
+
+    public static IEnumerator NowUtc(Action<bool, DateTime> callback) => new NetworkTime(callback).Request();
+
+    public IEnumerator Request()
+    {
+        var host = GameSettings.Get("TimeHost");
+        if (string.IsNullOrEmpty(host))
+        {
+            callback(true, Time.UtcNow);
+            yield break;
+        }
+
+        var client = EngineHost.Current.GetService<IWebClient>();
+        if (client is null)
+        {
+            Log.Error("#### Time sync: no web client is registered");
+            callback(false, Time.UtcNow);
+            yield break;
+        }
+
+        var request = client.Get(host.TrimEnd('/') + "/time", RequestTimeoutSeconds);
+        var deadline = Time.RealtimeSinceStartup + RequestTimeoutSeconds;
+        while (!request.IsDone && Time.RealtimeSinceStartup < deadline)
+        {
+            yield return null;
+        }
+
+        if (!request.IsDone)
+        {
+            request.Abort();
+        }
+
+        var error = request.IsDone ? request.Error : "timed out";
+        Log.Info("#### Time sync error : " + error);
+        if (error.Length == 0 && TryParse(request.Text, out var time))
+        {
+            callback(true, time);
+        }
+        else
+        {
+            callback(false, Time.UtcNow);
+        }
+    }
+
+    /// <summary>Whole Unix seconds within the calendar's range; anything else is a failed answer.</summary>
+    internal static bool TryParse(string body, out DateTime time)
+    {
+        time = default;
+        if (!long.TryParse(body.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seconds))
+        {
+            return false;
+        }
+
+        var ticks = (decimal)seconds * TimeSpan.TicksPerSecond + Extensions.BaseTime.Ticks;
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            return false;
+        }
+
+        time = new DateTime((long)ticks, DateTimeKind.Unspecified);
+        return true;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Numerics;
+using System.Security.Cryptography;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow;
+
+/// <summary>Small UI and platform helpers, through one shared instance.</summary>
+public sealed class GameHelper
+{
+    private const string FeedbackSubject = "Coin Frolk: Pellmorrow - Support";
+    private const string FeedbackBody = "\n\n\n\n\n\n\n\n\n------{0}-------\n{1} : {2} \n{3} : {4} \n{5} : {11} - {6}\n{7} : {8} \n{9} : {10} \n";
+    private static GameHelper? _init;
+
+    public static GameHelper Init => _init ??= new GameHelper();
+
+    /// <summary>A routine step list that ends once <paramref name="time"/> real seconds have passed since its first step, whatever the time scale.</summary>
+    public IEnumerator WaitForRealSeconds(float time)
+    {
+        var end = Time.RealtimeSinceStartup + time;
+        while (Time.RealtimeSinceStartup < end)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The frame time without the time scale, at most 0.05 s.</summary>
+    public float UnscaleDeltaTime() => MathF.Min(Time.UnscaledDeltaTime, 0.05f);
+
+    /// <summary>Opens the support mail with the device facts that help us answer.</summary>
+    public void Feedback()
+    {
+        var vb = VB.Init;
+        var body = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            FeedbackBody,
+            "PLEASE DO NOT DELETE THE FOLLOWING",
+            "Version",
+            PackageManager.GetAppVersion(),
+            "Data ID",
+            GameDataManager.GameData?.DataID.ToString() ?? string.Empty,
+            "Phone",
+            vb.PhoneInfo,
+            "Region",
+            vb.Country,
+            "Language",
+            vb.Language,
+            "Android");
+        PackageManager.ContactUs(GameSettings.Require("SupportEmail"), FeedbackSubject, body);
+    }
+
+    public void Review() => PackageManager.RateUs(string.Empty);
+
+    public void OpenMoregameURL() => UrlOpener.Open(GameSettings.Require("MoreGamesHost") + "/moregames/?b=1642");
+
+    /// <summary>Calls an activity method of the phone's plug-in; the desktop has no activity, which is logged.</summary>
+    public void JavaCall(string methodName, object[] args) =>
+        Log.Error("获得不到Java对象");
+
+    public void Vibrate() => JavaCall("Vibrate", [100]);
+
+    public Sprite CreateSprite(Texture2D texture) => Sprite.FromTexture(texture);
+
+    public Sprite CreateSprite(object texture) => CreateSprite((Texture2D)texture);
+
+    /// <summary>True when <paramref name="go"/> exists and is itself active.</summary>
+    public bool IsValid(GameObject? go) => EngineObject.Exists(go) && go!.ActiveSelf;
+
+    public byte[] GetMD5(byte[] bytesToSave) => MD5.HashData(bytesToSave);
+
+    public Vector3 VectorMultiply(Vector3 orig, Vector3 factor) => orig * factor;
+
+    public Vector2 ToVector2(Vector3 vector) => new(vector.X, vector.Y);
+
+    /// <summary>Each coordinate lowered to max, then raised to min: min wins where the two cross.</summary>
+    public Vector2 Clamp(Vector2 value1, Vector2 min, Vector2 max) =>
+        new(MathF.Max(MathF.Min(value1.X, max.X), min.X), MathF.Max(MathF.Min(value1.Y, max.Y), min.Y));
+
+    /// <summary>One of the fixed bilingual texts, in the player's language; empty for an unknown index.</summary>
+    public string GetText(int index, params object[] formats)
+    {
+        var texts = GameHelperTexts.For(index);
+        return texts is null ? string.Empty : string.Format(System.Globalization.CultureInfo.InvariantCulture, VB.Init.IfZh_CN ? texts.Value.Chinese : texts.Value.English, formats);
+    }
+}

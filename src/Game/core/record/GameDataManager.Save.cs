@@ -1,0 +1,68 @@
+using System.Globalization;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow;
+
+/// <summary>Writing the record: live boards and runtime dictionaries go in first, then the encrypted preference.</summary>
+public sealed partial class GameDataManager
+{
+    private const string BombName = "Bomb(Clone)";
+
+    public void SaveData(bool isclear)
+    {
+        Log.Info("#Save Data");
+        var record = Record;
+        var vb = VB.Init;
+        if (vb.Playing)
+        {
+            record.HouseCoins = SaveBoard(vb.HouseCoinList, record.HouseCoins, isclear);
+            record.CourtyardCoins = SaveBoard(vb.CourtyardCoinList, record.CourtyardCoins, isclear);
+            record.OrchardCoins = SaveBoard(vb.OrchardCoinList, record.OrchardCoins, isclear);
+        }
+
+        record.HouseFav = vb.HouseFav?.ToFormatString() ?? record.HouseFav;
+        record.CourtyardFav = vb.CourtyardFav?.ToFormatString() ?? record.CourtyardFav;
+        record.OrchardFav = vb.OrchardFav?.ToFormatString() ?? record.OrchardFav;
+        record.NewFavItemList = vb.NewFavItemList?.ToFormatString() ?? record.NewFavItemList;
+        record.SkillList = vb.SkillList?.ToFormatString() ?? record.SkillList;
+
+        // Letters go with the other dictionaries, or collected letters would be lost at the next start.
+        record.LetterData = vb.LetterData?.ToFormatString() ?? record.LetterData;
+        CryptoPrefs.SetString(RecordKey, serializer.SerializeObjectToString(record)[2..]);
+        CryptoPrefs.Save();
+    }
+
+    /// <summary>The saved board of one machine: its live objects when it has any, else what was saved before.</summary>
+    private static List<Stuff>? SaveBoard(List<GameObject>? live, List<Stuff>? saved, bool isclear)
+    {
+        if (live is not { Count: > 0 })
+        {
+            return saved;
+        }
+
+        var board = new List<Stuff>(live.Count);
+        foreach (var go in live)
+        {
+            if (!EngineObject.Exists(go))
+            {
+                continue;
+            }
+
+            var stuff = new Stuff { name = go.Name, position = go.Transform.LocalPosition, rotation = go.Transform.LocalRotation };
+            if (go.Name == BombName && go.GetComponent<BombBase>() is { } bomb)
+            {
+                stuff.args = ((int)bomb.LastTime).ToString(CultureInfo.InvariantCulture);
+            }
+
+            board.Add(stuff);
+        }
+
+        if (isclear)
+        {
+            live.Clear();
+        }
+
+        return board;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Pellmorrow;
+
+/// <summary>A back-key handler: gets the name it was registered under; true passes the key to the handler below, false consumes it.</summary>
+public delegate bool BackKeyPressed(string key);

@@ -1,0 +1,16 @@
+using Pellmorrow.Engine.Scenes;
+
+namespace Pellmorrow;
+
+/// <summary>The game's build list: the splash scene first, as the boot starts there.</summary>
+public static class GameScenes
+{
+    public const string Splash = "SplashScene";
+    public const string Loading = "LoadingScene";
+
+    public static void AddTo(SceneManager scenes)
+    {
+        scenes.AddToBuild(new SplashSceneData());
+        scenes.AddToBuild(new LoadingSceneData());
+    }
+}

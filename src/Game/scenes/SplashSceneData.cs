@@ -1,0 +1,38 @@
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Scenes;
+
+namespace Pellmorrow;
+
+/// <summary>The boot scene: the camera, the tips and progress of the splash screen, the sequencer and the services of the whole run.</summary>
+internal sealed class SplashSceneData : ISceneDefinition
+{
+    public string Name => GameScenes.Splash;
+
+    public void Build()
+    {
+        new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
+        var canvas = new GameObject("Canvas");
+        new GameObject("tips").Under(canvas);
+        new GameObject("progress").Under(canvas);
+        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
+
+        // One object for every service of the run: a second boot scene's copy is destroyed whole
+        // by the first guard that finds its service already running.
+        new GameObject("Services")
+            .With<TimeManager>()
+            .With<XmlConfigManager>()
+            .With<GameDataManager>()
+            .With<ADController>()
+            .With<FestivalConfigManager>()
+            .With<IAPInterface>()
+            .With<ReportScript>()
+            .With<SocialManager>()
+            .With<OfferConfigManager>()
+            .With<AudioManager>()
+            .With<BackKeyManager>()
+            .With<LocalNotificationScript>()
+            .With<VideoAdScript>()
+            .With<SkillManager>();
+    }
+}

@@ -1,0 +1,25 @@
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow;
+
+// Stands in for the skill service until the skills are built: every skill gains nothing.
+
+/// <summary>The skill service; it keeps no single-instance guard.</summary>
+public sealed class SkillManager : Behaviour
+{
+    public static SkillManager? Instance { get; private set; }
+
+    public float GetSkillGain(SkillType type) => GetSkillGain((int)type);
+
+    public float GetSkillGain(int id) => 0f;
+
+    public void GetNewFavItem(string name, int count)
+    {
+    }
+
+    public void CheckSkillFinishAndShow()
+    {
+    }
+
+    protected override void Awake() => Instance = this;
+}

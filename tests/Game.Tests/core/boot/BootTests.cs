@@ -1,0 +1,109 @@
+using Pellmorrow.Game.Tests.Core.Support;
+
+namespace Pellmorrow.Game.Tests.Core.Boot;
+
+public sealed class BootTests
+{
+    [Fact]
+    public void FirstBootRunsEveryStepAndLandsInThePlayScene()
+    {
+        using var boot = new BootHost();
+        var seen = new List<(int Step, float Progress)>();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            boot.Backend.Step();
+            seen.Add((LoadingOrder.Instance!.LoadingStep, LoadingOrder.Instance.Progress));
+        }
+
+        Assert.Equal([(2, 0.1f), (4, 0.3f), (6, 0.5f), (7, 0.7f), (8, 0.8f), (9, 0.9f)], seen);
+        Assert.Equal(1, boot.Record.LaunchCount);
+        Assert.Equal(boot.Clock.Now, boot.Manager.GameExitTime);
+        boot.BootToPlay();
+        Assert.Equal(1f, LoadingOrder.Instance!.Progress);
+    }
+
+    [Fact]
+    public void QuitWritesTheRecordAndTheNextBootReadsItBack()
+    {
+        var prefs = new MemoryPreferences();
+        Guid id;
+        using (var first = new BootHost(prefs))
+        {
+            first.BootToPlay();
+            id = first.Record.DataID;
+            first.Manager.CoinChange(55, "Online", true);
+            VB.Init.LetterData!["L"] = 2;
+            first.Quit();
+        }
+
+        Assert.True(prefs.Saved.ContainsKey(CryptoPrefs.GetHash(GameDataManager.RecordKey)));
+        using var second = new BootHost(prefs);
+        second.BootToPlay();
+
+        Assert.Equal((id, 255, 2), (second.Record.DataID, second.Record.PlayerCoins, second.Record.LaunchCount));
+        Assert.Equal(2, VB.Init.LetterData!["L"]);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void AnUnreadableRecordOrLanguageBootsIntoANewRecordAndKeepsABackup(string damaged)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(CryptoPrefs.GetHash(GameDataManager.RecordKey), damaged);
+        prefs.SetString(CryptoPrefs.GetHash(GameDataManager.LanguageKey), "%%%");
+        using var boot = new BootHost(prefs);
+
+        boot.BootToPlay();
+
+        Assert.Equal(1, boot.Record.LaunchCount);
+        Assert.Equal(damaged, prefs.Saved[CryptoPrefs.GetHash(GameDataManager.RecordKey + ".unreadable")]);
+        Assert.Equal("%%%", prefs.Saved[CryptoPrefs.GetHash(GameDataManager.LanguageKey + ".unreadable")]);
+        Assert.True(boot.Logs.Contains("'Pellmorrow' could not be read"));
+    }
+
+    [Theory]
+    [InlineData(599, false)]
+    [InlineData(600, false)]
+    [InlineData(601, true)]
+    public void ReturningAfterMoreThanTheRecheckGapRunsTheBootAgain(int secondsAway, bool reboots)
+    {
+        using var boot = new BootHost(reCheckNetwork: 600);
+        boot.BootToPlay();
+
+        boot.Backend.Host.SetPaused(true);
+        boot.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+        boot.Backend.Host.SetPaused(false);
+        boot.Backend.Step();
+
+        Assert.Equal(reboots ? GameScenes.Splash : FestivalConfigManager.PlayScene, boot.ActiveScene);
+        if (reboots)
+        {
+            boot.Backend.Step();
+            Assert.Equal((2, 0.1f), (LoadingOrder.Instance!.LoadingStep, LoadingOrder.Instance.Progress));
+            boot.BootToPlay();
+            Assert.Equal(2, boot.Record.LaunchCount);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(4, 3)]
+    public void AStoredGoalArrayIsFittedToTheGoalTable(int storedRows, int tableRows)
+    {
+        var prefs = new MemoryPreferences();
+        using (var first = new BootHost(prefs, goalRows: storedRows))
+        {
+            first.BootToPlay();
+            first.Record.PlayerGoal[1].GetCount = 9;
+            first.Quit();
+        }
+
+        using var second = new BootHost(prefs, goalRows: tableRows);
+        second.BootToPlay();
+
+        Assert.Equal(tableRows, second.Record.PlayerGoal.Length);
+        Assert.Equal(9, second.Record.PlayerGoal[1].GetCount);
+    }
+}

@@ -1,0 +1,125 @@
+using Pellmorrow.Game.Tests.Core.Support;
+
+namespace Pellmorrow.Game.Tests.Core.Clock;
+
+public sealed class TimeManagerTests : IDisposable
+{
+    private static readonly DateTime DayOneLocal = new(1970, 1, 2, 8, 0, 0);
+    private readonly BootHost _boot = new();
+
+    public TimeManagerTests() => _boot.Settings.Values["TimeHost"] = "http://time.test/";
+
+    private TimeManager Clock => TimeManager.Init!;
+
+    public void Dispose() => _boot.Dispose();
+
+    [Theory]
+    [InlineData("86400", "", true)]
+    [InlineData(" 86400\n", "", true)]
+    [InlineData("abc", "", false)]
+    [InlineData("", "", false)]
+    [InlineData("12.5", "", false)]
+    [InlineData("99999999999999999", "", false)]
+    [InlineData("86400", "HTTP/1.1 503 Service Unavailable", false)]
+    public void OnlyAWholeNumberOfSecondsInTheCalendarSynchronises(string body, string error, bool synced)
+    {
+        _boot.Backend.Step();
+        Assert.Equal("http://time.test/time", Assert.Single(_boot.Web.Requests).Url);
+
+        _boot.Web.Requests[0].Answer(body, error);
+        _boot.BootToPlay();
+
+        Assert.Equal(synced, Clock.Sync);
+        Assert.True(Clock.SyncComplete);
+        Assert.Equal(synced ? DayOneLocal.Date : _boot.Clock.Now.Date, Clock.Now.Date);
+    }
+
+    [Fact]
+    public void AHangingServiceTimesOutAndTheBootGoesOn()
+    {
+        _boot.Backend.Step();
+
+        _boot.Backend.RunFor(NetworkTime.RequestTimeoutSeconds + 0.1f);
+
+        Assert.True(_boot.Web.Requests[0].Aborted);
+        Assert.False(Clock.Sync);
+        Assert.True(LoadingOrder.Instance!.LoadingStep >= 2);
+    }
+
+    [Fact]
+    public void TheClockRunsFromTheAnswerNotFromTheRecordLoad()
+    {
+        _boot.Backend.Step();
+        _boot.Web.Requests[0].Answer("86400");
+        _boot.Backend.Step();
+        var answeredAt = _boot.Backend.Ticks.TickCount;
+
+        _boot.BootToPlay();
+        var elapsed = TimeSpan.FromMilliseconds(_boot.Backend.Ticks.TickCount - answeredAt);
+
+        Assert.Equal(DayOneLocal + elapsed, Clock.Now);
+        Assert.Equal(DayOneLocal - BootHost.Offset + elapsed, Clock.UtcNow);
+    }
+
+    [Fact]
+    public void ATickCounterThatWrapsStillMovesForward()
+    {
+        _boot.Backend.Ticks.TickCount = int.MaxValue - 40;
+        _boot.Backend.Step();
+        _boot.Web.Requests[0].Answer("86400");
+        _boot.Backend.Step();
+        var answeredAt = _boot.Backend.Ticks.TickCount;
+
+        _boot.BootToPlay();
+
+        Assert.True(_boot.Backend.Ticks.TickCount < 0);
+        Assert.Equal(DayOneLocal.AddMilliseconds(unchecked((uint)(_boot.Backend.Ticks.TickCount - answeredAt))), Clock.Now);
+    }
+
+    [Fact]
+    public void AFailedRequestAtARebootKeepsTheRunningClock()
+    {
+        _boot.Backend.Step();
+        _boot.Web.Requests[0].Answer("86400");
+        _boot.Backend.Step();
+        var answeredAt = _boot.Backend.Ticks.TickCount;
+        _boot.BootToPlay();
+
+        LoadingOrder.ReLoad();
+        _boot.Backend.Step(2);
+        _boot.Web.Requests[1].Answer(string.Empty, "connection refused");
+        _boot.BootToPlay();
+
+        Assert.Equal(DayOneLocal.AddMilliseconds(_boot.Backend.Ticks.TickCount - answeredAt), Clock.Now);
+    }
+
+    [Fact]
+    public void WithoutATimeHostTheDeviceClockAnswersAndCountsAsSynchronised()
+    {
+        _boot.Settings.Values["TimeHost"] = string.Empty;
+        var raised = 0;
+        Clock.SyncSucc += () => raised++;
+
+        _boot.BootToPlay();
+
+        Assert.True(Clock.Sync);
+        Assert.Equal(DateTimeKind.Unspecified, Clock.Now.Kind);
+        Assert.Equal(1, raised);
+        Assert.Equal(_boot.Clock.Now, Clock.Now - TimeSpan.FromMilliseconds(TimeManager.Tick));
+        Assert.Equal(BootHost.Offset.Ticks, _boot.Record.BaseUtcOffset);
+    }
+
+    [Fact]
+    public void TheUtcOffsetIsPinnedOnceForTheRecord()
+    {
+        _boot.Settings.Values["TimeHost"] = string.Empty;
+        _boot.BootToPlay();
+        _boot.Quit();
+
+        using var later = new BootHost(_boot.Prefs);
+        later.Clock.UtcOffset = TimeSpan.FromHours(-5);
+        later.BootToPlay();
+
+        Assert.Equal(BootHost.Offset.Ticks, later.Record.BaseUtcOffset);
+    }
+}
