@@ -17,6 +17,9 @@ public sealed class LocalizationHost : IDisposable
     public LocalizationHost(string culture, params (string Path, string Json)[] files)
     {
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+
+        // A fresh process: no record has chosen a language yet.
+        GameDataManager.GameData = null;
         Backend = new HeadlessBackend();
         Backend.Host.SetService<IPreferences>(new MemoryPreferences());
         foreach (var (path, json) in files)
