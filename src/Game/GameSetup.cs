@@ -1,8 +1,9 @@
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Platform;
 
 namespace Pellmorrow;
 
-/// <summary>Fills a host with the game: its scenes in build order and its resources; then loads the first scene.</summary>
+/// <summary>Fills a host with the game: settings and platform services, its scenes in build order and its resources; then loads the first scene.</summary>
 internal static class GameSetup
 {
     /// <summary>The folder of files shipped beside the game (configuration, texts, sounds, art).</summary>
@@ -10,8 +11,15 @@ internal static class GameSetup
 
     public static void Install(EngineHost host, CommandLine commandLine)
     {
+        var settings = LayeredSettings.Load(Path.Combine(ResourceFolder, "settings.json"), LayeredSettings.DefaultUserFile());
+        if (commandLine.ServicesUrl is { } services)
+        {
+            settings.Add(new ServicesSettingsLayer(services));
+        }
+
+        PlatformServices.Install(host, settings);
         host.Resources.AddDirectory(ResourceFolder);
-        host.Scenes.AddToBuild(new DemoTableScene());
+        GameScenes.AddTo(host.Scenes);
     }
 
     public static void Start(EngineHost host) => host.Scenes.LoadSceneNow(host.Scenes.BuildList[0].Name);
