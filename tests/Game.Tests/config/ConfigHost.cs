@@ -30,7 +30,7 @@ public sealed class ConfigHost : IDisposable
 
     public HeadlessBackend Backend { get; }
 
-    public MemoryPreferences Prefs { get; } = new();
+    public RecordingPreferences Prefs { get; } = new();
 
     public FakeWebClient Web { get; } = new();
 

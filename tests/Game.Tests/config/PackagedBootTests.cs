@@ -12,7 +12,6 @@ public sealed class PackagedBootTests
         using var host = new ConfigHost(online: false);
         var scenes = host.Backend.Host.Scenes;
         GameScenes.AddTo(scenes);
-        scenes.AddToBuild(new SceneDefinition(FestivalConfigManager.PlayScene, static () => { }));
         scenes.LoadSceneNow(GameScenes.Splash);
 
         Assert.True(host.Backend.StepUntil(() => scenes.ActiveScene?.Name == FestivalConfigManager.PlayScene, 300), "the boot stopped");

@@ -21,7 +21,7 @@ public sealed class LocalizationHost : IDisposable
         // A fresh process: no record has chosen a language yet.
         GameDataManager.GameData = null;
         Backend = new HeadlessBackend();
-        Backend.Host.SetService<IPreferences>(new MemoryPreferences());
+        Backend.Host.SetService<IPreferences>(new RecordingPreferences());
         foreach (var (path, json) in files)
         {
             Backend.Host.Resources.Register(path, () => TextAsset.FromText(path[(path.LastIndexOf('/') + 1)..], json));

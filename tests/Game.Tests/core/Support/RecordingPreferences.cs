@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Platform;
 namespace Pellmorrow.Game.Tests.Core.Support;
 
 /// <summary>Preferences in a dictionary; <see cref="Saved"/> is what the last save wrote.</summary>
-public sealed class MemoryPreferences : IPreferences
+public sealed class RecordingPreferences : IPreferences
 {
     private readonly Dictionary<string, object> _values = [];
 
