@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -53,29 +54,17 @@ internal sealed class ClipBinding
             var transform = target.Transform;
             if (target.HasPosition)
             {
-                var p = transform.LocalPosition;
-                transform.LocalPosition = new(
-                    Value(curves, ClipProperty.PositionX, time, p.X),
-                    Value(curves, ClipProperty.PositionY, time, p.Y),
-                    Value(curves, ClipProperty.PositionZ, time, p.Z));
+                transform.LocalPosition = Value3(curves, ClipProperty.PositionX, time, transform.LocalPosition);
             }
 
             if (target.HasRotation)
             {
-                var e = transform.LocalEulerAngles;
-                transform.LocalEulerAngles = new(
-                    Value(curves, ClipProperty.RotationX, time, e.X),
-                    Value(curves, ClipProperty.RotationY, time, e.Y),
-                    Value(curves, ClipProperty.RotationZ, time, e.Z));
+                transform.LocalEulerAngles = Value3(curves, ClipProperty.RotationX, time, transform.LocalEulerAngles);
             }
 
             if (target.HasScale)
             {
-                var s = transform.LocalScale;
-                transform.LocalScale = new(
-                    Value(curves, ClipProperty.ScaleX, time, s.X),
-                    Value(curves, ClipProperty.ScaleY, time, s.Y),
-                    Value(curves, ClipProperty.ScaleZ, time, s.Z));
+                transform.LocalScale = Value3(curves, ClipProperty.ScaleX, time, transform.LocalScale);
             }
 
             if (target.HasColor)
@@ -99,6 +88,12 @@ internal sealed class ClipBinding
             }
         }
     }
+
+    /// <summary>The three axes from <paramref name="x"/> on; an axis without a curve keeps its current value.</summary>
+    private static Vector3 Value3(AnimationCurve?[] curves, ClipProperty x, float time, Vector3 current) => new(
+        Value(curves, x, time, current.X),
+        Value(curves, x + 1, time, current.Y),
+        Value(curves, x + 2, time, current.Z));
 
     private static float Value(AnimationCurve?[] curves, ClipProperty property, float time, float current) =>
         curves[(int)property]?.Evaluate(time) ?? current;

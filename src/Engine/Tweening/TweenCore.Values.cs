@@ -134,7 +134,7 @@ internal sealed partial class TweenCore
         if (RotateMode == RotateMode.Shortest)
         {
             _fromRotation = Kind == TweenKind.Rotation ? Transform!.Rotation : Transform!.LocalRotation;
-            _toRotation = EulerAngles.ToQuaternion(end);
+            _toRotation = EulerAngles.ToQuaternion(Relative ? new Vector3(From.X, From.Y, From.Z) + end : end);
         }
         else if (RotateMode == RotateMode.Relative)
         {
