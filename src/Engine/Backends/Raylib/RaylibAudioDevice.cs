@@ -16,7 +16,7 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
 {
     private const int VoicesPerClip = 4;
     private const int StreamFrames = 4096;
-    private readonly List<Sound[]> _loaded = [];
+    private readonly List<AudioClip> _loaded = [];
     private short[] _chunk = [];
     private AudioStream _stream;
     private bool _hasStream;
@@ -147,14 +147,18 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
     public void Dispose()
     {
         StopMusic();
-        foreach (var voices in _loaded)
+        foreach (var clip in _loaded)
         {
+            var voices = (Sound[])clip.DeviceHandle!;
             for (var i = voices.Length - 1; i >= 1; i--)
             {
                 Rl.UnloadSoundAlias(voices[i]);
             }
 
             Rl.UnloadSound(voices[0]);
+
+            // A device opened later loads the clip afresh rather than use these freed sounds.
+            clip.DeviceHandle = null;
         }
 
         _loaded.Clear();
@@ -231,7 +235,7 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
         }
 
         clip.DeviceHandle = voices;
-        _loaded.Add(voices);
+        _loaded.Add(clip);
         return voices;
     }
 
