@@ -1,3 +1,4 @@
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
@@ -18,6 +19,8 @@ internal static class GameSetup
         }
 
         PlatformServices.Install(host, settings);
+        // Sounds load by path, so their file loader must be in place before the folder is read.
+        AudioPlayer.For(host);
         host.Resources.AddDirectory(ResourceFolder);
         GameScenes.AddTo(host.Scenes);
     }
