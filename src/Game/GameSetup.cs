@@ -1,8 +1,10 @@
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Platform;
 
 namespace Pellmorrow;
 
-/// <summary>Fills a host with the game: its scenes in build order and its resources; then loads the first scene.</summary>
+/// <summary>Fills a host with the game: settings and platform services, its scenes in build order and its resources; then loads the first scene.</summary>
 internal static class GameSetup
 {
     /// <summary>The folder of files shipped beside the game (configuration, texts, sounds, art).</summary>
@@ -10,8 +12,17 @@ internal static class GameSetup
 
     public static void Install(EngineHost host, CommandLine commandLine)
     {
+        var settings = LayeredSettings.Load(Path.Combine(ResourceFolder, "settings.json"), LayeredSettings.DefaultUserFile());
+        if (commandLine.ServicesUrl is { } services)
+        {
+            settings.Add(new ServicesSettingsLayer(services));
+        }
+
+        PlatformServices.Install(host, settings);
+        // Sounds load by path, so their file loader must be in place before the folder is read.
+        AudioPlayer.For(host);
         host.Resources.AddDirectory(ResourceFolder);
-        host.Scenes.AddToBuild(new DemoTableScene());
+        GameScenes.AddTo(host.Scenes);
     }
 
     public static void Start(EngineHost host) => host.Scenes.LoadSceneNow(host.Scenes.BuildList[0].Name);

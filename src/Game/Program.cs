@@ -2,6 +2,7 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Platform;
 
 namespace Pellmorrow;
 
@@ -16,7 +17,7 @@ internal static class Program
             return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
         }
 
-        var dataDirectory = commandLine.DataDirectory ?? DataFolder.Default();
+        var dataDirectory = commandLine.DataDirectory ?? UserFolders.DataDirectory("pellmorrow");
         Directory.CreateDirectory(dataDirectory);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory });
         GameSetup.Install(host, commandLine);

@@ -11,6 +11,8 @@ namespace Pellmorrow.Engine.Platform;
 /// </summary>
 public static class ImageCodec
 {
+    static ImageCodec() => Backends.Raylib.RaylibLog.Install();
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private static ReadOnlySpan<byte> JpegSignature => [0xFF, 0xD8, 0xFF];

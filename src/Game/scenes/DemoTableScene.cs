@@ -5,10 +5,10 @@ using Pellmorrow.Engine.Scenes;
 
 namespace Pellmorrow;
 
-/// <summary>A lit table with a pusher and a scatter of coins, shown until the boot sequence takes the first place in the build list.</summary>
+/// <summary>A lit table with a pusher and a scatter of coins: the play scene's place in the build list until the machine itself is built.</summary>
 internal sealed class DemoTableScene : ISceneDefinition
 {
-    public string Name => "DemoTableScene";
+    public string Name => GameScenes.Orchard;
 
     public void Build()
     {

@@ -7,10 +7,12 @@ public static class GameScenes
 {
     public const string Splash = "SplashScene";
     public const string Loading = "LoadingScene";
+    public const string Orchard = "OrchardScene";
 
     public static void AddTo(SceneManager scenes)
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
+        scenes.AddToBuild(new DemoTableScene());
     }
 }

@@ -8,7 +8,16 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// <summary>Routes raylib's own messages through the engine log, so the console stays quiet.</summary>
 internal static unsafe class RaylibLog
 {
-    public static void Install() => Raylib_cs.Raylib.SetTraceLogCallback(&OnLog);
+    private static int _installed;
+
+    /// <summary>Takes over raylib's log; safe to call from every place that calls into raylib first.</summary>
+    public static void Install()
+    {
+        if (Interlocked.Exchange(ref _installed, 1) == 0)
+        {
+            Raylib_cs.Raylib.SetTraceLogCallback(&OnLog);
+        }
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)

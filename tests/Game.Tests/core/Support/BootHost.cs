@@ -16,11 +16,11 @@ public sealed class BootHost : IDisposable
     public static readonly DateTime StartUtc = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
     public static readonly TimeSpan Offset = TimeSpan.FromHours(8);
 
-    public BootHost(MemoryPreferences? prefs = null, int goalRows = 3, int reCheckNetwork = 600, DateTime? utcNow = null)
+    public BootHost(RecordingPreferences? prefs = null, int goalRows = 3, int reCheckNetwork = 600, DateTime? utcNow = null)
     {
         // A fresh process: the runtime state starts empty.
         VB.ReloadData();
-        Prefs = prefs ?? new MemoryPreferences();
+        Prefs = prefs ?? new RecordingPreferences();
         Clock = new ManualDeviceClock(utcNow ?? StartUtc, Offset);
         Backend = new HeadlessBackend(1f / 30f, deviceClock: Clock, random: new SeededRandomSource(7));
         var host = Backend.Host;
@@ -30,13 +30,12 @@ public sealed class BootHost : IDisposable
         host.SetService(Config(goalRows, reCheckNetwork));
         Log.AddSink(Logs);
         GameScenes.AddTo(host.Scenes);
-        host.Scenes.AddToBuild(new SceneDefinition(FestivalConfigManager.PlayScene, static () => { }));
         host.Scenes.LoadSceneNow(GameScenes.Splash);
     }
 
     public HeadlessBackend Backend { get; }
 
-    public MemoryPreferences Prefs { get; }
+    public RecordingPreferences Prefs { get; }
 
     public ManualDeviceClock Clock { get; }
 

@@ -14,7 +14,7 @@ public sealed class PrefsHost : IDisposable
 
     public HeadlessBackend Backend { get; }
 
-    public MemoryPreferences Prefs { get; } = new();
+    public RecordingPreferences Prefs { get; } = new();
 
     public void Dispose() => Backend.Dispose();
 }

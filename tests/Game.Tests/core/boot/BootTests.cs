@@ -26,7 +26,7 @@ public sealed class BootTests
     [Fact]
     public void QuitWritesTheRecordAndTheNextBootReadsItBack()
     {
-        var prefs = new MemoryPreferences();
+        var prefs = new RecordingPreferences();
         Guid id;
         using (var first = new BootHost(prefs))
         {
@@ -50,7 +50,7 @@ public sealed class BootTests
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
     public void AnUnreadableRecordOrLanguageBootsIntoANewRecordAndKeepsABackup(string damaged)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = new RecordingPreferences();
         prefs.SetString(CryptoPrefs.GetHash(GameDataManager.RecordKey), damaged);
         prefs.SetString(CryptoPrefs.GetHash(GameDataManager.LanguageKey), "%%%");
         using var boot = new BootHost(prefs);
@@ -92,7 +92,7 @@ public sealed class BootTests
     [InlineData(4, 3)]
     public void AStoredGoalArrayIsFittedToTheGoalTable(int storedRows, int tableRows)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = new RecordingPreferences();
         using (var first = new BootHost(prefs, goalRows: storedRows))
         {
             first.BootToPlay();

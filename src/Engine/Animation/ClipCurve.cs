@@ -1,0 +1,3 @@
+namespace Pellmorrow.Engine.Animation;
+
+internal sealed record ClipCurve(string Path, ClipProperty Property, AnimationCurve Curve);

@@ -1,0 +1,8 @@
+namespace Pellmorrow.Engine.Audio;
+
+public enum MusicState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,8 @@
+namespace Pellmorrow;
+
+public enum ScaleType
+{
+    None = 0,
+    CalcWidth = 1,
+    CalcHeight = 2,
+}

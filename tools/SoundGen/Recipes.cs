@@ -1,0 +1,130 @@
+namespace Pellmorrow.Tools.SoundGen;
+
+/// <summary>How each sound is made. Effects are short and bright with their peak near full scale; the music sits lower.</summary>
+internal static class Recipes
+{
+    /// <summary>Effects peak 1 dB under full scale, so nothing clips after resampling.</summary>
+    public const float EffectPeak = 0.89f;
+
+    /// <summary>The music peaks 8 dB under full scale, below the effects played over it.</summary>
+    public const float MusicPeak = 0.4f;
+
+    private static readonly float[] BellRatios = [1f, 2.76f, 5.4f, 8.93f];
+    private static readonly float[] BellLevels = [1f, 0.55f, 0.3f, 0.15f];
+    private static readonly float[] PluckRatios = [1f, 2f, 3f];
+    private static readonly float[] PluckLevels = [1f, 0.35f, 0.12f];
+
+    /// <summary>A coin touching coin: a bell-like partial set that dies within a third of a second.</summary>
+    public static Track CoinClink(float pitch)
+    {
+        var track = new Track(0.4f);
+        track.Ring(0f, pitch, 1f, 0.07f, BellRatios, BellLevels, 0.0008f);
+        // A second, quieter strike as the coin settles.
+        track.Ring(0.045f, pitch * 1.06f, 0.35f, 0.05f, BellRatios, BellLevels, 0.0008f);
+        return track;
+    }
+
+    /// <summary>A landing: a low sine falling in pitch with a puff of dull noise.</summary>
+    public static Track Thud()
+    {
+        var track = new Track(0.3f);
+        var noise = new Random(7);
+        var low = 0f;
+        for (var i = 0; i < track.Samples.Length; i++)
+        {
+            var t = (float)i / track.SampleRate;
+            // Pitch falls from 140 Hz to 55 Hz: the phase is the integral of that curve.
+            var phase = 2f * MathF.PI * ((55f * t) + (85f * 0.05f * (1f - MathF.Exp(-t / 0.05f))));
+            low += 0.08f * (((float)noise.NextDouble() * 2f) - 1f - low);
+            var body = MathF.Sin(phase) * MathF.Exp(-t / 0.08f);
+            var puff = low * 3f * MathF.Exp(-t / 0.03f);
+            track.Add(i, (body + puff) * Math.Min(1f, t / 0.002f));
+        }
+
+        return track;
+    }
+
+    /// <summary>A win: four plucked notes rising through a major chord, the last one left to ring.</summary>
+    public static Track WinArpeggio()
+    {
+        var track = new Track(1.1f);
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var last = n == notes.Length - 1;
+            track.Ring(n * 0.1f, notes[n], last ? 1f : 0.8f, last ? 0.25f : 0.12f, PluckRatios, PluckLevels);
+            track.Ring(n * 0.1f, notes[n] * 2f, 0.25f, 0.08f, BellRatios, BellLevels);
+        }
+
+        return track;
+    }
+
+    /// <summary>The long push: noise through a low-pass filter whose opening rises and falls, swelling and fading.</summary>
+    public static Track Whoosh()
+    {
+        var track = new Track(1f);
+        var noise = new Random(11);
+        var filtered = 0f;
+        var second = 0f;
+        for (var i = 0; i < track.Samples.Length; i++)
+        {
+            var u = (float)i / track.Samples.Length;
+            var cutoff = 150f + (650f * MathF.Sin(MathF.PI * u));
+            var k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / track.SampleRate);
+            filtered += k * ((((float)noise.NextDouble() * 2f) - 1f) - filtered);
+            second += k * (filtered - second);
+            // Full within a tenth of the sound, then a long fade: heard at once, gone softly.
+            var swell = u < 0.1f ? u / 0.1f : MathF.Pow((1f - u) / 0.9f, 1.2f);
+            track.Add(i, second * swell);
+        }
+
+        return track;
+    }
+
+    /// <summary>A button press: a tick of bright noise over a very short high blip.</summary>
+    public static Track Click()
+    {
+        var track = new Track(0.06f);
+        var noise = new Random(3);
+        for (var i = 0; i < track.Samples.Length; i++)
+        {
+            var t = (float)i / track.SampleRate;
+            var tick = (((float)noise.NextDouble() * 2f) - 1f) * MathF.Exp(-t / 0.0015f);
+            var blip = MathF.Sin(2f * MathF.PI * 2400f * t) * MathF.Exp(-t / 0.012f);
+            track.Add(i, (0.6f * tick) + blip);
+        }
+
+        return track;
+    }
+
+    /// <summary>
+    /// An 8-second loop at 120 beats a minute in C major: a bass on each beat, soft chords on
+    /// each bar (C, G, A minor, F) and a bouncy pentatonic tune on the off-beats. Tails wrap to the
+    /// start so the loop has no seam.
+    /// </summary>
+    public static Track MusicLoop()
+    {
+        const float beat = 0.5f;
+        var track = new Track(16 * beat) { Wraps = true };
+        float[][] chords = [[261.63f, 329.63f, 392f], [246.94f, 293.66f, 392f], [220f, 261.63f, 329.63f], [220f, 261.63f, 349.23f]];
+        float[] bass = [130.81f, 98f, 110f, 87.31f];
+        float[] tune = [659.25f, 783.99f, 880f, 783.99f, 659.25f, 587.33f, 523.25f, 587.33f, 783.99f, 880f, 1046.5f, 880f, 783.99f, 659.25f, 587.33f, 659.25f];
+        for (var bar = 0; bar < 4; bar++)
+        {
+            var barStart = bar * 4 * beat;
+            foreach (var note in chords[bar])
+            {
+                track.Ring(barStart, note, 0.18f, 0.9f, PluckRatios, PluckLevels, 0.03f);
+            }
+
+            for (var b = 0; b < 4; b++)
+            {
+                track.Ring(barStart + (b * beat), bass[bar], 0.5f, 0.18f, PluckRatios, PluckLevels, 0.004f);
+                var step = (bar * 4) + b;
+                track.Ring(barStart + (b * beat) + (beat / 2f), tune[step], 0.3f, 0.12f, PluckRatios, PluckLevels, 0.003f);
+            }
+        }
+
+        return track;
+    }
+}
