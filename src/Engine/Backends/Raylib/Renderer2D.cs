@@ -47,13 +47,15 @@ internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
     public void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, EngineTexture? texture)
     {
         var id = texture is null ? gpu.White.Id : gpu.Get(texture).Id;
+
+        // Each triangle goes in as a quad with its last corner twice, as raylib draws its own
+        // triangles: switching the batch to triangle mode would reset its texture to the default.
+        // One draw call serves the whole span; a full batch is flushed and resumed by raylib.
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
         for (var start = 0; start + 3 <= vertices.Length; start += 3)
         {
-            // Each triangle goes in as a quad with its last corner twice, as raylib draws its own
-            // triangles: switching the batch to triangle mode would reset its texture to the default.
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Quads);
             for (var i = start; i < start + 4; i++)
             {
                 var v = vertices[Math.Min(i, start + 2)];
@@ -61,10 +63,9 @@ internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
             }
-
-            Rlgl.End();
         }
 
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
