@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Security.Cryptography;
+using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -65,6 +66,12 @@ public sealed class GameHelper
     public Sprite CreateSprite(Texture2D texture) => Sprite.FromTexture(texture);
 
     public Sprite CreateSprite(object texture) => CreateSprite((Texture2D)texture);
+
+    /// <summary>True when the animator's current state is <paramref name="stateName"/>.</summary>
+    public bool IsAnimatorClip(Animator animator, string stateName) => animator.IsInState(stateName);
+
+    /// <summary>True when the animator is in <paramref name="stateName"/> and has played it <paramref name="count"/> times through.</summary>
+    public bool IsLastFrame(Animator animator, string stateName, float count) => animator.IsInState(stateName) && animator.NormalizedTime >= count;
 
     /// <summary>True when <paramref name="go"/> exists and is itself active.</summary>
     public bool IsValid(GameObject? go) => EngineObject.Exists(go) && go!.ActiveSelf;
