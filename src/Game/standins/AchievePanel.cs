@@ -2,7 +2,7 @@ using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
 
-// Stands in for the achievements panel until the achievements are built: it hides the HUD while it is open.
+// Stands in for the achievements panel until the achievements are built: it hides the HUD while it is open and shows it again when it closes.
 
 /// <summary>The achievements panel.</summary>
 public sealed class AchievePanel : Behaviour
@@ -19,13 +19,6 @@ public sealed class AchievePanel : Behaviour
     {
     }
 
-    /// <summary>The panel's back button.</summary>
-    public void Close()
-    {
-        GameObject.Find("Main Camera")?.SendMessage("ShowUI");
-        Destroy(GameObject);
-    }
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -34,5 +27,7 @@ public sealed class AchievePanel : Behaviour
         {
             Instance = null;
         }
+
+        GameObject.Find("Main Camera")?.SendMessage("ShowUI");
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
@@ -59,7 +60,8 @@ public sealed class InitCoin : Behaviour
 
     public GameObject? CreatCoin(string name, Vector3 pos, Quaternion? rotation = null)
     {
-        var go = Assets.Load<GameObject>("Prefabs/Models/" + name) is { } template
+        var path = "Prefabs/Models/" + name;
+        var go = EngineHost.Current.Resources.Contains(path) && Assets.Load<GameObject>(path) is { } template
             ? Instantiate(template, pos, rotation ?? Quaternion.Identity)
             : MakeCoin(name + "(Clone)", pos, rotation ?? Quaternion.Identity);
         if (name.Contains("Coin_Def", StringComparison.Ordinal))

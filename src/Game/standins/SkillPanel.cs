@@ -2,7 +2,7 @@ using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
 
-// Stands in for the skills panel until the skills are built: it hides the HUD while it is open.
+// Stands in for the skills panel until the skills are built: it hides the HUD while it is open and shows it again when it closes.
 
 /// <summary>The skills panel.</summary>
 public sealed class SkillPanel : Behaviour
@@ -24,13 +24,6 @@ public sealed class SkillPanel : Behaviour
     {
     }
 
-    /// <summary>The panel's back button.</summary>
-    public void Close()
-    {
-        GameObject.Find("Main Camera")?.SendMessage("ShowUI");
-        Destroy(GameObject);
-    }
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -39,5 +32,7 @@ public sealed class SkillPanel : Behaviour
         {
             Instance = null;
         }
+
+        GameObject.Find("Main Camera")?.SendMessage("ShowUI");
     }
 }
