@@ -11,7 +11,7 @@ namespace Pellmorrow.Game.Tests.Play;
 
 /// <summary>
 /// One run of the game in the headless backend, booted from the splash scene into the play scene
-/// on a 480 x 800 screen, with in-memory preferences (pass the previous run's to restart), a small
+/// on a 480 x 800 screen with the shipped texts and sounds, with in-memory preferences (pass the previous run's to restart), a small
 /// configuration of coins, experience levels and goals, and every log line kept.
 /// </summary>
 public sealed class PlayHost : IDisposable
@@ -31,6 +31,7 @@ public sealed class PlayHost : IDisposable
         var config = Config();
         configure?.Invoke(config);
         host.SetService(config);
+        host.Resources.AddDirectory(GameSetup.ResourceFolder);
         Log.AddSink(Logs);
         GameScenes.AddTo(host.Scenes);
         host.Scenes.LoadSceneNow(GameScenes.Splash);

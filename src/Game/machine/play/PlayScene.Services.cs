@@ -35,7 +35,12 @@ public abstract partial class PlayScene
     {
         foreach (var entry in sp.Item)
         {
-            yield return new WaitForSeconds(entry.Delayed / 1000f);
+            // An entry without a delay plays in the same frame as the one before it.
+            if (entry.Delayed > 0)
+            {
+                yield return new WaitForSeconds(entry.Delayed / 1000f);
+            }
+
             PlayPackageEntry(entry);
         }
     }

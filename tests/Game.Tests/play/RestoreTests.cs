@@ -1,0 +1,39 @@
+using System.Numerics;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Core.Support;
+
+namespace Pellmorrow.Game.Tests.Play;
+
+public sealed class RestoreTests
+{
+    [Fact]
+    public void APauseSavesTheRecordAndTheNextBootRestoresItWithTheBoardAsItWas()
+    {
+        var prefs = new RecordingPreferences();
+        List<(string, Vector3)> board;
+        (int Coins, int Level, int Walls) kept;
+        using (var first = new PlayHost(prefs))
+        {
+            first.TapTable();
+            first.Tap(300, 500);
+            first.Record.PlayerLevelExp = 11;
+            first.Scene.ProductLevelUpEffect();
+            first.Scene.OnClick(1);
+            board = Board();
+            kept = (first.Record.PlayerCoins, first.Record.PlayerLevel, first.Record.PlayerWall);
+
+            first.Backend.Host.SetPaused(true);
+            Assert.True(first.Logs.Contains("saving pause data"));
+        }
+
+        using var second = new PlayHost(prefs);
+
+        Assert.Equal(kept, (second.Record.PlayerCoins, second.Record.PlayerLevel, second.Record.PlayerWall));
+        Assert.Equal(board, Board());
+        Assert.True(second.Scene.isRiseWall);
+        Assert.Equal("2", second.Node("go_Level/im_level/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    private static List<(string, Vector3)> Board() =>
+        [.. VB.Init.OrchardCoinList!.Where(EngineObject.Exists).Select(go => (go.Name, go.Transform.LocalPosition))];
+}
