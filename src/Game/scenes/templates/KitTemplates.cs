@@ -9,5 +9,7 @@ internal static class KitTemplates
     {
         resources.RegisterTemplate(MessagePanelTemplate.Path, MessagePanelTemplate.Build);
         resources.RegisterTemplate(MessageBoxTemplate.Path, MessageBoxTemplate.Build);
+        resources.RegisterTemplate(Debugger.ScreenTemplate, ScreenDebuggerTemplate.Build);
+        resources.RegisterTemplate(Debugger.LineTemplate, ScreenDebuggerTemplate.BuildLine);
     }
 }
