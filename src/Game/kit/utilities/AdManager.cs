@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Ads;
