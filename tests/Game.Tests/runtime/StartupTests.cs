@@ -17,15 +17,20 @@ public sealed class StartupTests
         var config = RuntimeHost.Tables();
         damage(config);
         using var host = new RuntimeHost(config);
+        host.Record.ExitTime = TimeManager.Init!.Now.AddHours(-1);
 
+        // As the record load does for a record without a saved skill list, which with an empty skill table is every record.
+        host.Vb.InitNewFavItem();
+        host.Vb.InitSkillList();
         host.Vb.ResetAction();
-        host.Play();
+        host.Vb.Update(0f);
+        host.Vb.Playing = true;
         host.Record.ReloadCoin[0] = 1f;
         host.Record.PlayerClock = 0.01f;
         host.Vb.Update(0.05f);
 
         Assert.True(host.Logs.Contains("rows; it counts as empty"), name);
-        Assert.Equal((-1, 210, 0.95f), (host.Vb.initCount, host.Record.PlayerCoins, host.Record.ReloadCoin[0]));
+        Assert.Equal((-1, 300, 510, 0.95f), (host.Vb.initCount, host.Vb.GetOffCoin, host.Record.PlayerCoins, host.Record.ReloadCoin[0]));
         Assert.Equal(0.05f, host.Record.PlayerAchieve.AchieveCurrentCount![4]);
     }
 
