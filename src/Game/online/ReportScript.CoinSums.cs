@@ -21,7 +21,6 @@ public sealed partial class ReportScript
             return;
         }
 
-        CoinRecord ??= [];
         CoinRecord[reason] = CoinRecord.TryGetValue(reason, out var sum) ? sum + amount : amount;
     }
 

@@ -6,7 +6,7 @@ public sealed partial class ReportScript
     public sealed class ReportDataList
     {
         /// <summary>Queued records, oldest first.</summary>
-        public List<ReportData>? List = [];
+        public List<ReportData> List = [];
 
         /// <summary>Key of a stored state; a stored state is taken only when its key equals the running one.</summary>
         public string? MyKey;

@@ -27,10 +27,7 @@ public sealed partial class ReportScript
         }
 
         var device = Device;
-        var form = new TrackingForm()
-            .Add("PackageId", getPackageName())
-            .Add("ServerId", ServerId)
-            .Add("UserId", UserId(record))
+        var form = Identified(record)
             .Add("Country", Filter(Country(record)))
             .AddIfSet("ChannelId", record.referrer)
             .Add("Lang", device.SystemLanguage)
@@ -49,10 +46,7 @@ public sealed partial class ReportScript
             return;
         }
 
-        var form = new TrackingForm()
-            .Add("PackageId", getPackageName())
-            .Add("ServerId", ServerId)
-            .Add("UserId", UserId(record))
+        var form = Identified(record)
             .Add("Level", Decimal(record.PlayerLevel));
         Post("UserInfo", form.ToBytes());
     }
@@ -64,10 +58,7 @@ public sealed partial class ReportScript
             return;
         }
 
-        var form = new TrackingForm()
-            .Add("PackageId", getPackageName())
-            .Add("ServerId", ServerId)
-            .Add("UserId", UserId(record))
+        var form = Identified(record)
             .Add("OrderId", OrderId)
             .Add("Version", Filter(VB.Init.VersionName))
             .Add("Country", Filter(Country(record)))
@@ -124,8 +115,7 @@ public sealed partial class ReportScript
             return;
         }
 
-        PostData ??= new ReportDataList();
-        (PostData.List ??= []).Add(new ReportData { form = form, guid = guid, retryMaxCount = retry, PostTime = TimeManager.Init!.Now, table = table });
+        PostData.List.Add(new ReportData { form = form, guid = guid, retryMaxCount = retry, PostTime = TimeManager.Init!.Now, table = table });
         TrimQueue();
         SaveData();
     }
@@ -159,10 +149,7 @@ public sealed partial class ReportScript
         done?.Invoke(sent);
     }
 
-    private static byte[] CoinItemForm(GameData record, string? lostItem, string? lostCoin, string? lostReason, string? gainItem, string? gainCoin, string? gainReason) => new TrackingForm()
-        .Add("PackageId", getPackageName())
-        .Add("ServerId", ServerId)
-        .Add("UserId", UserId(record))
+    private static byte[] CoinItemForm(GameData record, string? lostItem, string? lostCoin, string? lostReason, string? gainItem, string? gainCoin, string? gainReason) => Identified(record)
         .Add("Version", Filter(VB.Init.VersionName))
         .AddIfSet("ChannelId", record.referrer)
         .Add("Lang", Filter(Device.SystemLanguage))
@@ -174,6 +161,12 @@ public sealed partial class ReportScript
         .AddIfSet("GainCoin", gainCoin)
         .AddIfSet("GainReason", gainReason)
         .ToBytes();
+
+    /// <summary>The three fields the posted reports start with: product, A/B group and player.</summary>
+    private static TrackingForm Identified(GameData record) => new TrackingForm()
+        .Add("PackageId", getPackageName())
+        .Add("ServerId", ServerId)
+        .Add("UserId", UserId(record));
 
     private static string ServerId => Decimal(XmlConfigManager.Init?.Group ?? 0);
 

@@ -113,7 +113,6 @@ public sealed partial class ReportScript : PersistentService<ReportScript>
             return;
         }
 
-        loaded.List ??= [];
         PostData = loaded;
         TrimQueue();
         CoinRecord = ReadSums(loaded.CoinRecord);
@@ -127,7 +126,7 @@ public sealed partial class ReportScript : PersistentService<ReportScript>
 
     private void TrimQueue()
     {
-        var list = PostData.List!;
+        var list = PostData.List;
         if (list.Count <= MaxQueuedRecords)
         {
             return;

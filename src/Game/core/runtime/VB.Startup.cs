@@ -32,37 +32,21 @@ public sealed partial class VB
     /// <summary>The collectibles held, with an entry of 0 for every collectible of the table.</summary>
     public void InitNewFavItem()
     {
-        if (GameDataManager.GameData is not { } record)
+        if (GameDataManager.GameData is { } record)
         {
-            return;
+            NewFavItemList = WithEveryId(record.NewFavItemList, Tables.NewFavItemList?.NewFavItems, static f => f.Id, "NewFavItemList");
+            CountDown(ref _newFavDone);
         }
-
-        var ids = new List<int>();
-        foreach (var item in TableRows(Tables.NewFavItemList?.NewFavItems, "NewFavItemList"))
-        {
-            ids.Add(item.Id);
-        }
-
-        NewFavItemList = WithEveryId(record.NewFavItemList, ids, "NewFavItemList");
-        CountDown(ref _newFavDone);
     }
 
     /// <summary>The skill levels, with an entry of 0 for every skill of the table.</summary>
     public void InitSkillList()
     {
-        if (GameDataManager.GameData is not { } record)
+        if (GameDataManager.GameData is { } record)
         {
-            return;
+            SkillList = WithEveryId(record.SkillList, Tables.SkillList?.SkillDetails, static s => s.Id, "SkillList");
+            CountDown(ref _skillsDone);
         }
-
-        var ids = new List<int>();
-        foreach (var skill in TableRows(Tables.SkillList?.SkillDetails, "SkillList"))
-        {
-            ids.Add(skill.Id);
-        }
-
-        SkillList = WithEveryId(record.SkillList, ids, "SkillList");
-        CountDown(ref _skillsDone);
     }
 
     /// <summary>Rebuilds the dictionaries from the record and moves the login-day counters; at every boot and resume.</summary>
@@ -117,24 +101,22 @@ public sealed partial class VB
         }
     }
 
-    /// <summary>The rows of a table; a missing or empty table counts as empty, with a warning, so start-up goes on.</summary>
-    private static List<T> TableRows<T>(List<T>? rows, string table)
+    /// <summary>
+    /// The saved id map with an entry of 0 added for every row of the table. A missing or empty
+    /// table counts as empty, with a warning, so that start-up goes on.
+    /// </summary>
+    private static Dictionary<int, int> WithEveryId<T>(string? saved, List<T>? rows, Func<T, int> id, string table)
     {
-        if (rows is { Count: > 0 })
+        var map = ReadSaved(saved, static t => t.ToIntDictionary(), table) ?? [];
+        if (rows is not { Count: > 0 })
         {
-            return rows;
+            Log.Warning($"#### The configuration has no {table} rows; it counts as empty.");
+            return map;
         }
 
-        Log.Warning($"#### The configuration has no {table} rows; it counts as empty.");
-        return [];
-    }
-
-    private static Dictionary<int, int> WithEveryId(string? saved, List<int> ids, string what)
-    {
-        var map = ReadSaved(saved, static t => t.ToIntDictionary(), what) ?? [];
-        foreach (var id in ids)
+        foreach (var row in rows)
         {
-            map.TryAdd(id, 0);
+            map.TryAdd(id(row), 0);
         }
 
         return map;

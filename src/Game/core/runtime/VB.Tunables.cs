@@ -13,7 +13,7 @@ public sealed partial class VB
     public float OfflineIntervals => Common.OfflinePdtCoinTime - Gain(SkillType.OfflineCoinGain);
 
     /// <summary>Seconds the raised wall of the current machine lives.</summary>
-    public float WallOvertime => GameDataManager.GameData!.WallStayTime[(int)CurrentMachine] + Gain(SkillType.WallTime);
+    public float WallOvertime => (GameDataManager.GameData?.WallStayTime[(int)CurrentMachine] ?? 0f) + Gain(SkillType.WallTime);
 
     /// <summary>Seconds a raised wall lives, as the prop bar and the shop show it.</summary>
     public float WallMaxOvertime => Common.WallStayTime + Gain(SkillType.WallTime);
