@@ -1,5 +1,7 @@
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
@@ -18,6 +20,9 @@ internal static class GameSetup
         }
 
         PlatformServices.Install(host, settings);
+        // Sounds load by path, so their file loader must be in place before the folder is read.
+        AudioPlayer.For(host);
+        UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
         GameScenes.AddTo(host.Scenes);
     }

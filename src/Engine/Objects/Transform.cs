@@ -311,7 +311,7 @@ public class Transform : Component
             MarkDirty();
         }
 
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
         var host = EngineHost.Current;
         if (go.IsLive && !wasLive)
         {
@@ -346,8 +346,8 @@ public class Transform : Component
     {
     }
 
-    /// <summary>Called after this transform moved to another parent.</summary>
-    protected virtual void OnParentChanged()
+    /// <summary>Called after this transform moved to another parent; <paramref name="worldPositionStays"/> tells whether its world placement was kept.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays)
     {
     }
 

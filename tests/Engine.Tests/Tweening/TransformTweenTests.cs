@@ -87,12 +87,12 @@ public sealed class TransformTweenTests
     {
         using var fx = new HostFixture(0.1f);
         var swatch = new GameObject("img").AddComponent<Swatch>();
-        swatch.ColorTo(new Rendering.Color(1, 0, 0, 0.5f), 0.5f);
+        swatch.ColorTo(new Engine.Rendering.Color(1, 0, 0, 0.5f), 0.5f);
         swatch.AnchoredMoveTo(new Vector2(70.7f, 0), 0.8f);
 
         fx.Step(9);
 
-        Assert.Equal(new Rendering.Color(1, 0, 0, 0.5f), swatch.Color);
+        Assert.Equal(new Engine.Rendering.Color(1, 0, 0, 0.5f), swatch.Color);
         Assert.Equal(new Vector2(70.7f, 0), swatch.AnchoredPosition);
     }
 

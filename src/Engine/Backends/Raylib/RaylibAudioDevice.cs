@@ -243,6 +243,10 @@ public sealed unsafe partial class RaylibAudioDevice : IAudioDevice
     private static void WithErrorStreamMuted(Action action)
     {
         const int stdErr = 2;
+
+        // .NET duplicates the error stream's descriptor when it first writes to it; make sure
+        // that happened already, or every later log line would go to /dev/null too.
+        Console.Error.Flush();
         var saved = -1;
         var sink = -1;
         try

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Rendering.Particles;
 using Raylib_cs;
 
 namespace Pellmorrow.Engine.Backends.Raylib;
@@ -102,6 +104,7 @@ public sealed class RaylibWindowBackend : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
+        AudioPlayer.For(_host).UseDevice(RaylibAudioDevice.OpenOrSilent());
         _scene = new SceneRenderer(_gpu);
         _renderer2D = new Renderer2D(_gpu);
         UpdateView();
@@ -183,7 +186,7 @@ public sealed class RaylibWindowBackend : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
-        _scene!.Draw(_host.Rendering, _viewWidth, _viewHeight);
+        _scene!.Draw(_host.Rendering, ParticleWorld.For(_host).Sources, _viewWidth, _viewHeight);
         _renderer2D!.Begin(_viewWidth, _viewHeight, targetWidth / (float)_viewWidth, targetHeight);
         var layers = _host.Rendering.Layers;
         for (var i = 0; i < layers.Count; i++)

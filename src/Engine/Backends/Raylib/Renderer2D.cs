@@ -47,23 +47,25 @@ internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
     public void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, EngineTexture? texture)
     {
         var id = texture is null ? gpu.White.Id : gpu.Get(texture).Id;
+
+        // Each triangle goes in as a quad with its last corner twice, as raylib draws its own
+        // triangles: switching the batch to triangle mode would reset its texture to the default.
+        // One draw call serves the whole span; a full batch is flushed and resumed by raylib.
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
         for (var start = 0; start + 3 <= vertices.Length; start += 3)
         {
-            // Keep each triangle inside one batch so raylib never splits it.
-            Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < start + 3; i++)
+            Rlgl.CheckRenderBatchLimit(4);
+            for (var i = start; i < start + 4; i++)
             {
-                var v = vertices[i];
+                var v = vertices[Math.Min(i, start + 2)];
                 Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
             }
-
-            Rlgl.End();
         }
 
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Rendering.Particles;
 using Raylib_cs;
 using EngineColor = Pellmorrow.Engine.Rendering.Color;
+using EngineTexture = Pellmorrow.Engine.Rendering.Texture2D;
 
 namespace Pellmorrow.Engine.Backends.Raylib;
 
@@ -28,7 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly int _emission;
     private readonly int _shininess;
     private readonly int _unlit;
+    private readonly EngineTexture _softDot = SoftDot(32);
     private TransparentItem[] _transparent = new TransparentItem[64];
+    private IReadOnlyList<IParticleDrawSource> _particles = [];
 
     public unsafe SceneRenderer(GpuCache gpu)
     {
@@ -51,8 +55,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws every camera into the current target of <paramref name="width"/> x <paramref name="height"/> game-view pixels.</summary>
-    public void Draw(RenderWorld world, int width, int height)
+    public void Draw(RenderWorld world, IReadOnlyList<IParticleDrawSource> particles, int width, int height)
     {
+        _particles = particles;
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -123,6 +128,8 @@ internal sealed class SceneRenderer : IDisposable
             Array.Clear(_transparent, 0, transparentCount);
         }
 
+        DrawParticles(camera);
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -142,6 +149,78 @@ internal sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
+    }
+
+    /// <summary>Particles as camera-facing squares, blended over the scene without writing depth.</summary>
+    private void DrawParticles(Camera camera)
+    {
+        if (_particles.Count == 0)
+        {
+            return;
+        }
+
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var s = 0; s < _particles.Count; s++)
+        {
+            var source = _particles[s];
+            if (!source.IsVisible || (camera.CullingMask & (1 << source.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var particles = source.Particles;
+            if (particles.Length == 0)
+            {
+                continue;
+            }
+
+            Rlgl.SetTexture(_gpu.Get(source.Texture ?? _softDot).Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                Rlgl.Color4ub(p.Color.R8, p.Color.G8, p.Color.B8, p.Color.A8);
+                Corner(p.Position - r + u, 0, 0);
+                Corner(p.Position - r - u, 0, 1);
+                Corner(p.Position + r - u, 1, 1);
+                Corner(p.Position + r + u, 1, 0);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    /// <summary>A white dot fading to clear at its edge, for particles without a texture.</summary>
+    private static EngineTexture SoftDot(int size)
+    {
+        var texture = new EngineTexture(size, size, null, "SoftDot");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = ((x + 0.5f) / size * 2f) - 1f;
+                var dy = ((y + 0.5f) / size * 2f) - 1f;
+                var a = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                texture.SetPixel(x, y, new EngineColor(1, 1, 1, a * a));
+            }
+        }
+
+        return texture;
     }
 
     private void SetLights(RenderWorld world, Vector3 viewPosition)

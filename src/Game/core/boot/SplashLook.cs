@@ -1,6 +1,7 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
@@ -23,6 +24,18 @@ internal static class SplashLook
         {
             camera.BackgroundColor = color;
         }
+    }
+
+    /// <summary>Puts a random tip on the "tips" label (when there is one) and answers it.</summary>
+    public static string ShowTip(GameObject? tips)
+    {
+        var tip = RandomTip();
+        if (tips?.GetComponent<Text>() is { } label)
+        {
+            label.Value = tip;
+        }
+
+        return tip;
     }
 
     /// <summary>One of the ten tips of the "Help" texts, in the current language.</summary>

@@ -12,7 +12,7 @@ internal sealed class LoadingSceneData : ISceneDefinition
     public void Build()
     {
         new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
-        new GameObject("tips").Under(new GameObject("Canvas"));
+        BootScreen.Build(withProgress: false);
         new GameObject("Loading").With<LoadingScene>();
     }
 }

@@ -12,9 +12,7 @@ internal sealed class SplashSceneData : ISceneDefinition
     public void Build()
     {
         new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
-        var canvas = new GameObject("Canvas");
-        new GameObject("tips").Under(canvas);
-        new GameObject("progress").Under(canvas);
+        BootScreen.Build(withProgress: true);
         new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole

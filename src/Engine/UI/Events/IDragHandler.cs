@@ -1,0 +1,7 @@
+namespace Pellmorrow.Engine.UI.Events;
+
+/// <summary>The pointer moved during a drag of this object.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace Pellmorrow.Engine.UI.Overlay;
+
+internal enum OverlayKind
+{
+    Box,
+    Label,
+    Texture,
+}

@@ -1,0 +1,151 @@
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.UI.Typography;
+
+namespace Pellmorrow.Engine.UI;
+
+/// <summary>
+/// A text drawn in the element's rectangle: font, size in design pixels, colour, alignment,
+/// wrapping and colour tags (&lt;color=#RRGGBB&gt;..&lt;/color&gt;). Glyphs are rasterised at the
+/// canvas's pixel size, so text stays crisp when the window is scaled. Layout is redone only when
+/// a setting, the string or the rectangle changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _value = string.Empty;
+    private Font? _font;
+    private int _fontSize = 14;
+    private TextAnchor _alignment;
+    private HorizontalWrapMode _horizontalOverflow;
+    private VerticalWrapMode _verticalOverflow;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private bool _bestFit;
+    private int _minSize = 10;
+    private int _maxSize = 40;
+    [NotCopied]
+    private TextLayout? _layout;
+    [NotCopied]
+    private bool _laidOut;
+    [NotCopied]
+    private TextSettings _laidOutWith;
+    [NotCopied]
+    private string? _laidOutValue;
+
+    /// <summary>The string shown; tags included when <see cref="RichText"/> is on.</summary>
+    public string Value
+    {
+        get => _value;
+        set => SetProperty(ref _value, value ?? string.Empty);
+    }
+
+    /// <summary>The font; <see cref="Font.Default"/> when none is set.</summary>
+    public Font Font
+    {
+        get => _font ?? Font.Default;
+        set => SetProperty(ref _font, value);
+    }
+
+    /// <summary>The em size in design pixels.</summary>
+    public int FontSize
+    {
+        get => _fontSize;
+        set => SetProperty(ref _fontSize, Math.Max(1, value));
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => SetProperty(ref _alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => SetProperty(ref _horizontalOverflow, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => SetProperty(ref _verticalOverflow, value);
+    }
+
+    /// <summary>Multiplier of the font's line height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetProperty(ref _lineSpacing, value);
+    }
+
+    public bool RichText
+    {
+        get => _richText;
+        set => SetProperty(ref _richText, value);
+    }
+
+    /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> at which the text fits its rectangle.</summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => SetProperty(ref _bestFit, value);
+    }
+
+    public int MinSize
+    {
+        get => _minSize;
+        set => SetProperty(ref _minSize, Math.Max(1, value));
+    }
+
+    public int MaxSize
+    {
+        get => _maxSize;
+        set => SetProperty(ref _maxSize, Math.Max(1, value));
+    }
+
+    /// <summary>Width of the widest line without wrapping, design pixels.</summary>
+    public float PreferredWidth => Layout().PreferredWidth;
+
+    /// <summary>Height of all lines when wrapped at the current width, design pixels.</summary>
+    public float PreferredHeight => Layout().PreferredHeight;
+
+    /// <summary>Lines drawn after wrapping and truncation.</summary>
+    public int LineCount => Layout().LineCount;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the one best fit chose.</summary>
+    public float ResolvedFontSize => Layout().FontSize;
+
+    protected override void Populate(UiMesh mesh, float pixelScale)
+    {
+        var layout = Layout(pixelScale);
+        var rect = RectTransform.Rect;
+        mesh.SnapToPixels = true;
+        var glyphs = layout.Glyphs;
+        var color = Color;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+
+            // Layout runs top down from the rectangle's top-left; the mesh is y up from the pivot.
+            var quad = new RectF(rect.X + g.Quad.X, rect.YMax - g.Quad.Y - g.Quad.Height, g.Quad.Width, g.Quad.Height);
+            mesh.AddQuad(quad, g.Uv, g.Resolve(color), g.Page);
+        }
+    }
+
+    private TextLayout Layout() => Layout(Canvas?.RootCanvas.ScaleFactor ?? 1f);
+
+    private TextLayout Layout(float pixelScale)
+    {
+        _layout ??= new TextLayout();
+        var settings = new TextSettings(Font, _fontSize, pixelScale, RectTransform.Size, _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, _richText, _bestFit, _minSize, _maxSize);
+        if (!_laidOut || settings != _laidOutWith || !ReferenceEquals(_laidOutValue, _value))
+        {
+            _layout.Build(_value, settings);
+            _laidOut = true;
+            _laidOutWith = settings;
+            _laidOutValue = _value;
+        }
+
+        return _layout;
+    }
+}
