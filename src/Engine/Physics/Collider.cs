@@ -82,6 +82,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsQueued { get; set; }
 
+    /// <summary>The transform version at which the shape was last checked against the transform's scale and place.</summary>
+    internal int CheckedVersion { get; set; } = -1;
+
     /// <summary>True while the collider should be in the simulation.</summary>
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
