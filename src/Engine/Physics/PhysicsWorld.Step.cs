@@ -12,7 +12,6 @@ public sealed partial class PhysicsWorld
     private const float MovedDistanceSquared = 1e-6f;
     private const float TurnedDot = 1f - 1e-7f;
 
-
     private readonly List<Collider> _stale = [];
 
     /// <summary>Runs one step of <paramref name="seconds"/> of game time; the host calls it at its fixed step.</summary>
