@@ -24,6 +24,8 @@ internal static class GameSetup
         AudioPlayer.For(host);
         UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
+        GameFonts.AddTo(host.Resources);
+        UnlockPopupTemplate.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

@@ -33,6 +33,21 @@ public sealed class VB
 
     public bool IfZh_CN => CurrentLanguage.Language == "Chinese";
 
+    public string LanString => IfZh_CN ? "zh-CN" : "en-US";
+
+    /// <summary>The machine played: the record's; only the Orchard is ever stored.</summary>
+    public MachineType CurrentMachine
+    {
+        get => GameDataManager.GameData?.DefaultMachine ?? MachineType.Orchard;
+        set
+        {
+            if (GameDataManager.GameData is { } record)
+            {
+                record.DefaultMachine = MachineType.Orchard;
+            }
+        }
+    }
+
     public bool IsPause { get; set; }
 
     /// <summary>The board of the play scene is live.</summary>
