@@ -30,7 +30,7 @@ internal static class UnlockPopupArt
                 var r = p.Length();
                 var ray = 0.5f + (0.5f * MathF.Cos(12f * MathF.Atan2(p.Y, p.X)));
                 var fade = MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.5f);
-                texture.SetPixel(x, y, Glow.WithAlpha(Math.Clamp(((ray * ray * 0.75f) + 0.15f) * fade, 0f, 1f)));
+                texture.SetPixel(x, y, Glow.WithAlpha(Math.Clamp(((ray * ray * 0.9f) + 0.2f) * fade, 0f, 1f)));
             }
         }
 
@@ -51,7 +51,7 @@ internal static class UnlockPopupArt
                 var p = (new Vector2(x + 0.5f, y + 0.5f) / scale) - Vector2.One;
                 var r = p.Length();
                 var color = Color.Lerp(SkyTop, SkyBottom, Math.Clamp((p.Y + 1f) / 2f, 0f, 1f));
-                color = Layer(color, Color.Lerp(GreenLight, Green, 0.4f), (p.Y - 0.55f) * scale);
+                color = Layer(color, Color.Lerp(GreenLight, Green, 0.4f), (0.55f - p.Y) * scale);
 
                 var trunk = Box(p, new Vector2(0f, 0.38f), new Vector2(0.09f, 0.25f)) * scale;
                 color = Layer(color, WoodDark, trunk);

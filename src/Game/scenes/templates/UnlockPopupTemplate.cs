@@ -100,6 +100,11 @@ internal static class UnlockPopupTemplate
                 t.Color = color;
                 t.Alignment = TextAnchor.MiddleCenter;
                 t.RaycastTarget = false;
+
+                // Translations differ in length: a long one shrinks rather than wrapping out of its ribbon or pill.
+                t.BestFit = true;
+                t.MinSize = 16;
+                t.MaxSize = fontSize;
             })
             .With<LanguageText>(l =>
             {
