@@ -165,10 +165,11 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
 
     protected override void OnApplicationQuit()
     {
+        // Pending coins first, so the full-coin notice counts what is really missing.
         var vb = VB.Init;
+        vb.ClearCache(false);
         vb.CheckFullCoinNotice();
         vb.CheckLongTimeNotice();
-        vb.ClearCache(false);
         if (GameData is null)
         {
             return;
@@ -191,9 +192,9 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
 
         var vb = VB.Init;
         vb.IsPause = true;
+        vb.ClearCache(false);
         vb.CheckFullCoinNotice();
         vb.CheckLongTimeNotice();
-        vb.ClearCache(false);
         GameData.ExitTime = TimeManager.Init!.Now;
         GameExitTime = Time.Now;
         SaveData(false);
