@@ -25,6 +25,8 @@ internal static class GameSetup
         UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
         KitTemplates.AddTo(host.Resources);
+        GameFonts.AddTo(host.Resources);
+        UnlockPopupTemplate.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

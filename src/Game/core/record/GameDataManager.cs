@@ -15,8 +15,6 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     public const string RecordKey = "Pellmorrow";
     public const string LanguageKey = "Language";
 
-    private readonly SerializeHelper<GameData> serializer = new();
-
     public static GameData? GameData { get; internal set; }
 
     /// <summary>Device local time of the last pause; the zero date until the first load.</summary>
@@ -40,17 +38,17 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     /// </summary>
     public void LoadData()
     {
-        if (CryptoPrefs.TryGetString(RecordKey, out var stored))
+        try
         {
-            try
+            if (RecordStore.TryRead(out var stored))
             {
-                GameData = serializer.DeserializeObjectToString("<" + stored);
+                GameData = stored;
             }
-            catch (InvalidOperationException e)
-            {
-                CryptoPrefs.KeepUnreadable(RecordKey, e);
-                GameData = new GameData();
-            }
+        }
+        catch (InvalidOperationException e)
+        {
+            CryptoPrefs.KeepUnreadable(RecordKey, e);
+            GameData = new GameData();
         }
 
         GameData ??= new GameData();
