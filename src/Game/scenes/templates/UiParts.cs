@@ -43,7 +43,7 @@ internal static class UiParts
         i.Type = ImageType.Sliced;
     });
 
-    /// <summary>A text whose words localisation can set: the UI text, its label and its lookup.</summary>
+    /// <summary>A text whose words localisation can set: the UI text and its lookup.</summary>
     public static GameObject Label(GameObject go, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) => go
         .With<Text>(t =>
         {
@@ -52,7 +52,6 @@ internal static class UiParts
             t.Alignment = alignment;
             t.RaycastTarget = false;
         })
-        .With<UiLabel>()
         .With<LanguageText>();
 
     /// <summary>A green pill button with a white, outlined label "Text", that clicks when pressed.</summary>
