@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Rendering;
 
 namespace Pellmorrow;
 
-/// <summary>Paints coin faces: a gold disc with a raised-looking ring and a five-point star, smoothed at the edges.</summary>
+/// <summary>Paints coin faces: a gold disc with a raised-looking ring and a five-point star, clear outside the disc.</summary>
 internal static class CoinFaceArt
 {
     private static readonly Color Face = Color.FromHex("#F6C343");
@@ -35,7 +35,10 @@ internal static class CoinFaceArt
                 var star = StarDistance(p / 0.55f);
                 var starMix = Math.Clamp(0.5f - (star * size * 0.2f), 0f, 1f);
                 color = Color.Lerp(color, Color.Lerp(Highlight, Color.White, 0.25f), starMix);
-                texture.SetPixel(x, y, color);
+
+                // Clear outside the disc, with a one-pixel soft edge, so the face also serves as an icon.
+                var edge = Math.Clamp((1f - r) * size * 0.5f, 0f, 1f);
+                texture.SetPixel(x, y, color.WithAlpha(edge));
             }
         }
 
@@ -56,7 +59,7 @@ internal static class CoinFaceArt
         var edge = valley - tip;
         var t = Math.Clamp(Vector2.Dot(q - tip, edge) / edge.LengthSquared(), 0f, 1f);
         var distance = Vector2.Distance(q, tip + (edge * t));
-        var inside = (((q.X - tip.X) * edge.Y) - ((q.Y - tip.Y) * edge.X)) < 0;
-        return inside ? -distance : distance;
+        var outside = (((q.X - tip.X) * edge.Y) - ((q.Y - tip.Y) * edge.X)) < 0;
+        return outside ? distance : -distance;
     }
 }

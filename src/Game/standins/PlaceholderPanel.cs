@@ -14,7 +14,7 @@ public sealed class PlaceholderPanel : Behaviour
     /// <summary>The back-key handler's name; also what the dialog is.</summary>
     public string BackKey { get; set; } = "PlaceholderPanel";
 
-    /// <summary>The time scale while it is open: 0 holds the board still, 1 lets it run.</summary>
+    /// <summary>0 for a popup, which holds the board still and takes the back key while open; 1 for a card that lets the board run.</summary>
     public float TimeScale { get; set; }
 
     /// <summary>Full-screen panels hide the HUD while open.</summary>
@@ -45,7 +45,11 @@ public sealed class PlaceholderPanel : Behaviour
 
     protected override void Start()
     {
-        BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKey, BackKeyPressed, TimeScale == 0f, TimeScale);
+        if (TimeScale == 0f)
+        {
+            BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKey, BackKeyPressed, true, 0f);
+        }
+
         if (HidesHud)
         {
             GameObject.Find("Main Camera")?.SendMessage("HideUI");
@@ -60,7 +64,11 @@ public sealed class PlaceholderPanel : Behaviour
 
     protected override void OnDestroy()
     {
-        BackKeyManager.Init?.RescindDelegate(BackKey);
+        if (TimeScale == 0f)
+        {
+            BackKeyManager.Init?.RescindDelegate(BackKey);
+        }
+
         if (HidesHud)
         {
             GameObject.Find("Main Camera")?.SendMessage("ShowUI");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
@@ -26,17 +27,28 @@ public sealed class PlayHost : IDisposable
         var host = Backend.Host;
         host.SetScreenSize(480, 800);
         host.SetService<IPreferences>(Prefs);
-        host.SetService<ISettings>(new TestSettings());
-        host.SetService<IWebClient>(new FakeWebClient());
+        var settings = new TestSettings();
+        settings.Values[ReportScript.HostSetting] = TrackingRecorder.Host;
+        host.SetService<ISettings>(settings);
+        host.SetService<IWebClient>(Tracking);
         var config = Config();
         configure?.Invoke(config);
         host.SetService(config);
+        AudioPlayer.For(host);
         host.Resources.AddDirectory(GameSetup.ResourceFolder);
         Log.AddSink(Logs);
         GameScenes.AddTo(host.Scenes);
         host.Scenes.LoadSceneNow(GameScenes.Splash);
         Assert.True(Backend.StepUntil(() => host.Scenes.ActiveScene?.Name == GameScenes.Orchard && Scene is not null, 300), "The boot did not reach the play scene.");
         Backend.Step(2);
+
+        // A first run opens with the welcome card; a player closes it before playing.
+        foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
+        {
+            card.Close();
+        }
+
+        Backend.Step();
     }
 
     public HeadlessBackend Backend { get; }
@@ -44,6 +56,11 @@ public sealed class PlayHost : IDisposable
     public RecordingPreferences Prefs { get; }
 
     public MemoryLogSink Logs { get; } = new();
+
+    public TrackingRecorder Tracking { get; } = new();
+
+    /// <summary>The sum of the delayed coin reports of <paramref name="reason"/> not yet sent.</summary>
+    public static int Delayed(string reason) => ReportScript.Init!.CoinRecord.GetValueOrDefault(reason);
 
     public GameData Record => GameDataManager.GameData!;
 

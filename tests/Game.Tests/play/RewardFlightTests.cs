@@ -20,7 +20,7 @@ public sealed class RewardFlightTests
 
         play.Run(0.3f);
         Assert.Equal(coins + 2, play.Record.PlayerCoins);
-        Assert.True(play.Logs.Contains("CoinDelayReport 2 Collect"));
+        Assert.Equal(2, PlayHost.Delayed("Collect"));
         Assert.Equal(0, play.Node("go_CoinEffect")!.Transform.ChildCount);
     }
 
@@ -121,7 +121,7 @@ public sealed class RewardFlightTests
         var gems = second.Record.PlayerDiamond;
         second.Run(1.4f);
         Assert.Equal(gems + 5, second.Record.PlayerDiamond);
-        Assert.True(second.Logs.Contains("GainCoin=Diamond:5:" + second.Record.PlayerDiamond + " GainReason=Task"));
+        Assert.True(second.Tracking.Posted("GainReason", "Task"));
     }
 
     /// <summary>What the collector does for a coin: its value waits under "Collect" while the flight runs.</summary>

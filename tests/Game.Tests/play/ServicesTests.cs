@@ -91,7 +91,7 @@ public sealed class ServicesTests
         play.Run(1.5f);
         Assert.Equal(coins + 25, play.Record.PlayerCoins);
         Assert.Equal(0, VB.Init.AddCoins!["Egg"]);
-        Assert.True(play.Logs.Contains("GainReason=Egg"));
+        Assert.True(play.Tracking.Posted("GainReason", "Egg"));
     }
 
     private static int Favos() => VB.Init.OrchardCoinList!.Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));

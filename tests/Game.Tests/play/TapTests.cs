@@ -27,7 +27,7 @@ public sealed class TapTests
         play.TapTable();
 
         Assert.Equal((coins - 1, 4), (play.Record.PlayerCoins, play.Record.CoinInHand));
-        Assert.True(play.Logs.Contains("CoinDelayReport -1 Play"));
+        Assert.Equal(-1, PlayHost.Delayed("Play"));
         var dropped = VB.Init.OrchardCoinList![board];
         Assert.Equal("Coin_Def(Clone)", dropped.Name);
         var at = dropped.Transform.Position;
@@ -52,7 +52,7 @@ public sealed class TapTests
         play.TapTable();
 
         Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, VB.Init.OrchardCoinList!.Count));
-        Assert.False(play.Logs.Contains("CoinDelayReport -1 Play"));
+        Assert.Equal(0, PlayHost.Delayed("Play"));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class LoadingScene : Behaviour
         }
 
         SplashLook.PaintBackground();
-        TipText = SplashLook.RandomTip();
+        TipText = SplashLook.ShowTip(GameObject.Find("tips"));
     }
 
     protected override void Update()

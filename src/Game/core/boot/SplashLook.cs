@@ -25,6 +25,18 @@ internal static class SplashLook
         }
     }
 
+    /// <summary>Puts a random tip on the "tips" label (when there is one) and answers it.</summary>
+    public static string ShowTip(GameObject? tips)
+    {
+        var tip = RandomTip();
+        if (tips is not null && TextLabel.On(tips) is { } label)
+        {
+            label.Value = tip;
+        }
+
+        return tip;
+    }
+
     /// <summary>One of the ten tips of the "Help" texts, in the current language.</summary>
     public static string RandomTip() =>
         LanguageService.Instance.GetFromFile("Help", "tips" + GameRandom.Range(0, 10).ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty);

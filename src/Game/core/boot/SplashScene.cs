@@ -15,7 +15,7 @@ public sealed class SplashScene : Behaviour
     public string TipText { get; private set; } = string.Empty;
 
     /// <summary>Shows a new random tip; called by name every 1.5 s.</summary>
-    public void RdmTips() => TipText = SplashLook.RandomTip();
+    public void RdmTips() => TipText = SplashLook.ShowTip(tips);
 
     public bool BackKeyPressed(string key)
     {

@@ -294,7 +294,7 @@ public sealed partial class OrchardScene
             showLevelInfo += dt;
             if (showLevelInfo > 0.01f && go_levelinfo is { ActiveSelf: false })
             {
-                lb_levelinfo?.SetText("UI", "LevelInfo", record.PlayerLevel + 1, vb.NextLevelExp - record.PlayerLevelExp);
+                lb_levelinfo?.SetText("UI", "LevelInfo", record.PlayerLevel + 1, NextLevelExp(vb) - record.PlayerLevelExp);
                 PopBubble(go_levelinfo);
             }
         }
@@ -321,7 +321,7 @@ public sealed partial class OrchardScene
 
     private void ShowLevel(GameData record, VB vb)
     {
-        var next = vb.NextLevelExp;
+        var next = NextLevelExp(vb);
         exp = next > 0f ? record.PlayerLevelExp / next : 0f;
         if (im_Exp_Pgs is not null)
         {

@@ -14,8 +14,8 @@ public sealed partial class OrchardScene
     {
         var record = Record;
         var vb = VB.Init;
-        var next = vb.NextLevelExp;
-        // Without an experience table every need reads 0; no level is given away for it.
+        var next = NextLevelExp(vb);
+        // Without an experience table there is no need to reach; no level is given away for it.
         if (next <= 0f || record.PlayerLevelExp < next)
         {
             return;
@@ -54,6 +54,9 @@ public sealed partial class OrchardScene
         CheckGoal();
         LevelUp();
     }
+
+    /// <summary>Experience the next level needs; 0 without an experience table.</summary>
+    private static float NextLevelExp(VB vb) => Tables?.LevelExp is { LevelItem.Count: > 0 } ? vb.NextLevelExp : 0f;
 
     /// <summary>The first skill whose first level opens at the new level raises the skill hint.</summary>
     public void CheckSkillUnlockStatus()

@@ -38,7 +38,7 @@ public abstract partial class PlayScene
         var routine = 2;
         if (isFirst)
         {
-            if (am_goal is not null && !GameHelper.Init.IsAnimatorClip(am_goal, am_goal_state[0]))
+            if (am_goal is not null && !GameHelper.Init.IsAnimatorClip(am_goal_state[0], am_goal))
             {
                 am_goal.SetTrigger("IsNor");
             }
@@ -98,7 +98,7 @@ public abstract partial class PlayScene
         else if (index == 2)
         {
             yield return new WaitForSeconds(1f);
-            if (am_goal is not null && GameHelper.Init.IsAnimatorClip(am_goal, am_goal_state[3]))
+            if (am_goal is not null && GameHelper.Init.IsAnimatorClip(am_goal_state[3], am_goal))
             {
                 am_goal.SetTrigger("IsNor");
             }
@@ -163,7 +163,7 @@ public abstract partial class PlayScene
 
     private void TriggerUnless(string trigger, int state)
     {
-        if (am_goal is not null && !GameHelper.Init.IsAnimatorClip(am_goal, am_goal_state[state]))
+        if (am_goal is not null && !GameHelper.Init.IsAnimatorClip(am_goal_state[state], am_goal))
         {
             am_goal.SetTrigger(trigger);
         }

@@ -93,15 +93,15 @@ public abstract partial class PlayScene
     private void ToggleGoalButton(Engine.Animation.Animator animator)
     {
         var helper = GameHelper.Init;
-        if (helper.IsAnimatorClip(animator, am_goal_state[0]))
+        if (helper.IsAnimatorClip(am_goal_state[0], animator))
         {
             animator.SetTrigger("IsShow");
         }
-        else if (helper.IsAnimatorClip(animator, am_goal_state[1]))
+        else if (helper.IsAnimatorClip(am_goal_state[1], animator))
         {
             animator.SetTrigger("IsHide");
         }
-        else if (helper.IsLastFrame(animator, am_goal_state[3], 1))
+        else if (helper.IsLastFrame(am_goal_state[3], animator, 1))
         {
             animator.SetTrigger("IsNor");
         }

@@ -83,7 +83,6 @@ internal static class Hud
         label.Color = color ?? White;
         label.Alignment = alignment;
         label.RaycastTarget = false;
-        go.AddComponent<TextLabel>();
         if (outline)
         {
             var edge = go.AddComponent<Outline>();

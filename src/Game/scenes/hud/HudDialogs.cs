@@ -17,7 +17,6 @@ internal static class HudDialogs
     public const string Quit = "Prefabs/UI/QuitPanel";
     public const string Welcome = "Prefabs/UI/WelcomePanel";
     public const string Rate = "Prefabs/UI/RatePanel";
-    public const string Unlock = "Prefabs/UI/UnlockPopup";
     public const string PackageBox = "Prefabs/UI/PackageBox";
     public const string Spin = "Prefabs/UI/SpinPanel";
     public const string Settings = "Prefabs/UI/SettingPanel";
@@ -34,11 +33,10 @@ internal static class HudDialogs
         Add(catalog, Quit, () => Dialog("QuitPanel", "Leaving already?", "Your coins keep growing while you are away.", "Stay", configure: static go => go.AddComponent<QuitScript>()));
         Add(catalog, Welcome, () => Dialog("WelcomePanel", "Welcome back!", "The orchard made coins while you were away.", "Collect"));
         Add(catalog, Rate, () => Dialog("RatePanel", "Enjoying the orchard?", "Tell us what you think.", "Later", configure: static go => go.AddComponent<RateScript>()));
-        Add(catalog, Unlock, () => Dialog("UnlockPopup", "New machine!", "A new machine is open.", "OK", configure: static go => go.AddComponent<UnlockScript>()));
         Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         Add(catalog, PackageBox, Package);
-        Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => p.EndsGuide = true));
+        Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         Add(catalog, "Prefabs/UI/go_WellDone", () => Dialog("go_WellDone", "Well done!", "You found your first collectible.", "OK"));
         Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));

@@ -45,7 +45,7 @@ public static class OrchardHud
         var eggs = Hud.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
         eggs.SetActive(false);
         scene.goldEggs = goldEggs;
-        SetTemplates(scene);
+        SetTemplates(scene, resources);
         return scene;
     }
 
@@ -193,7 +193,7 @@ public static class OrchardHud
         return bubble;
     }
 
-    private static void SetTemplates(OrchardScene scene)
+    private static void SetTemplates(OrchardScene scene, ResourceCatalog resources)
     {
         scene.CoinEffect = Assets.Load<GameObject>(HudTemplates.CoinEffect);
         scene.GemEffect = Assets.Load<GameObject>(HudTemplates.GemEffect);
@@ -208,7 +208,7 @@ public static class OrchardHud
         scene.PropLayer = Assets.Load<GameObject>(HudDialogs.PropLayer);
         scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
         scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);
-        scene.UnlockPopup = Assets.Load<GameObject>(HudDialogs.Unlock)?.GetComponent<UnlockScript>();
+        scene.UnlockPopup = resources.Contains(UnlockPopupTemplate.Path) ? Assets.Load<GameObject>(UnlockPopupTemplate.Path)?.GetComponent<UnlockScript>() : null;
         scene.RateScript = Assets.Load<GameObject>(HudDialogs.Rate)?.GetComponent<RateScript>();
         scene.PackageBox = Assets.Load<GameObject>(HudDialogs.PackageBox);
         scene.Welcome = Assets.Load<GameObject>(HudDialogs.Welcome);

@@ -1,0 +1,18 @@
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Scenes;
+
+namespace Pellmorrow;
+
+/// <summary>The screen shown while a machine scene loads.</summary>
+internal sealed class LoadingSceneData : ISceneDefinition
+{
+    public string Name => GameScenes.Loading;
+
+    public void Build()
+    {
+        new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
+        BootScreen.Build(withProgress: false);
+        new GameObject("Loading").With<LoadingScene>();
+    }
+}

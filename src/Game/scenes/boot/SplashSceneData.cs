@@ -1,0 +1,45 @@
+using Pellmorrow.Engine.Audio;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.Scenes;
+
+namespace Pellmorrow;
+
+/// <summary>The boot scene: the camera, the tips and progress of the splash screen, the sequencer and the services of the whole run.</summary>
+internal sealed class SplashSceneData : ISceneDefinition
+{
+    public string Name => GameScenes.Splash;
+
+    public void Build()
+    {
+        new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
+        BootScreen.Build(withProgress: true);
+        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
+
+        // One object for every service of the run: a second boot scene's copy is destroyed whole
+        // by the first guard that finds its service already running.
+        new GameObject("Services")
+            .With<TimeManager>()
+            .With<XmlConfigManager>()
+            .With<GameDataManager>()
+            .With<ADController>()
+            .With<FestivalConfigManager>()
+            .With<IAPInterface>()
+            .With<ReportScript>()
+            .With<SocialManager>()
+            .With<OfferConfigManager>()
+            .With<AudioManager>(audio =>
+            {
+                audio.au_Splash = Assets.Load<AudioClip>("Audios/au_Splash");
+                audio.au_Menu = Assets.Load<AudioClip>("Audios/au_Menu");
+                audio.au_Play = Assets.Load<AudioClip>("Audios/au_Play");
+                audio.au_BtnClick = Assets.Load<AudioClip>("Audios/click");
+                audio.au_StartClick = Assets.Load<AudioClip>("Audios/start_click");
+            })
+            .With<BackKeyManager>()
+            .With<LocalNotificationScript>()
+            .With<VideoAdScript>()
+            .With<SkillManager>();
+    }
+}
