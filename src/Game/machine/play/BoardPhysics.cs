@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 
 namespace Pellmorrow;
@@ -8,20 +9,9 @@ namespace Pellmorrow;
 internal static class BoardPhysics
 {
     /// <summary>The point a ray through <paramref name="screenPoint"/> hits; (0, 0, 0) when it hits nothing.</summary>
-    public static Vector3 TableHit(Camera camera, Vector2 screenPoint)
-    {
-        // Until the physics bridge is in the build, the table is the plane y = 0.
-        var ray = camera.ScreenPointToRay(screenPoint);
-        if (ray.Direction.Y >= 0f)
-        {
-            return Vector3.Zero;
-        }
-
-        return ray.Origin + (ray.Direction * (-ray.Origin.Y / ray.Direction.Y));
-    }
+    public static Vector3 TableHit(Camera camera, Vector2 screenPoint) =>
+        Physics.RaycastFromScreen(camera, screenPoint, out var hit) ? hit.Point : Vector3.Zero;
 
     /// <summary>Kicks an item with an impulse in game units; an item without a body is left alone.</summary>
-    public static void Kick(GameObject item, Vector3 impulse)
-    {
-    }
+    public static void Kick(GameObject item, Vector3 impulse) => item.GetComponent<Rigidbody>()?.AddForce(impulse, ForceMode.Impulse);
 }
