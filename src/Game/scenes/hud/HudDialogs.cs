@@ -62,7 +62,7 @@ internal static class HudDialogs
         configure?.Invoke(root);
         var card = Hud.Node("card", root, 0, 20, 380, 300);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        Hud.Node("title", card, 0, 100, 340, 48).Label(title, 30, GoldLight);
+        Ribbon(card, 150, title);
         Hud.Node("body", card, 0, 10, 320, 120).Label(body, 21, TextDark, TextAnchor.MiddleCenter, false);
         Hud.PillButton("btn_ok", card, 0, -100, 200, button, panel, nameof(PlaceholderPanel.Close));
         return root;
@@ -76,7 +76,7 @@ internal static class HudDialogs
         Hud.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
         var card = Hud.Node("card", root, 0, 20, 380, 340);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        Hud.Node("title", card, 0, 125, 340, 56).Label("LEVEL UP!", 40, GoldLight);
+        Ribbon(card, 170, "LEVEL UP!");
         Hud.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
         Hud.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
         Hud.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
@@ -84,6 +84,17 @@ internal static class HudDialogs
         Hud.Node("lb_bonus", card, 30, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
         Hud.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
         return root;
+    }
+
+    /// <summary>The card's title on a green ribbon across its top edge.</summary>
+    private static void Ribbon(GameObject card, float y, string title)
+    {
+        var ribbon = Hud.Node("ribbon", card, 0, y, 320, 58);
+        ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
+        var label = Hud.Node("title", ribbon, 0, 2, 290, 46).Label(title, 30);
+        label.BestFit = true;
+        label.MinSize = 16;
+        label.MaxSize = 30;
     }
 
     /// <summary>The package box: a gift that waits at the screen's edge until it is tapped.</summary>
