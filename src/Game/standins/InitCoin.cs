@@ -22,21 +22,14 @@ public sealed class InitCoin : Behaviour
 
     public Vector3 DefaultPutPos { get; set; } = new(0, 50, 35);
 
-    /// <summary>Coins still to fall in the coin rain.</summary>
-    public int count { get; private set; }
-
-    /// <summary>Items dropped through "AddRewardCoins", in order.</summary>
-    public List<string> RewardDrops { get; } = [];
+    private int count;
+    private float time;
 
     public void AddCoins(Vector3 pos) => CreatCoin("Coin_Def", pos);
 
     public void AddCoins(ItemProperty item) => CreatCoin(item.Name, DefaultPutPos);
 
-    public void AddRewardCoins(ItemProperty item)
-    {
-        RewardDrops.Add(item.Name);
-        CreatCoin(item.Name, DefaultPutPos);
-    }
+    public void AddRewardCoins(ItemProperty item) => CreatCoin(item.Name, DefaultPutPos);
 
     public void AddReissueFavo(ItemProperty item) => CreatCoin(item.Name, new Vector3(0, 20, 63));
 
@@ -105,6 +98,23 @@ public sealed class InitCoin : Behaviour
         }
 
         VB.Init.Playing = true;
+    }
+
+    /// <summary>The coin rain: one coin every 0.05 s while any are left to fall.</summary>
+    protected override void Update()
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        time -= Time.DeltaTime;
+        if (time <= 0f)
+        {
+            time = 0.05f;
+            count--;
+            CreatCoin("Coin_Def", DefaultPutPos);
+        }
     }
 
     protected override void OnDestroy()

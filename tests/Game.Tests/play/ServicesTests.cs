@@ -21,8 +21,10 @@ public sealed class ServicesTests
         };
         var spiders = play.Record.PlayerSpider;
 
+        var coins = Coins();
         play.Scene.StartRoutine(play.Scene.OpenSpecialPackage(package));
-        Assert.Equal(20, InitCoin.Instance!.count);
+        play.Backend.Step();
+        Assert.Equal(coins + 1, Coins());
         play.Run(0.9f);
         Assert.Equal(3, Favos());
         Assert.False(play.Record.SpiderUp[2]);
@@ -32,6 +34,7 @@ public sealed class ServicesTests
         play.Run(0.2f);
         Assert.True(play.Record.SpiderUp[2]);
         Assert.Equal(spiders, play.Record.PlayerSpider);
+        Assert.Equal(coins + 20, Coins());
     }
 
     [Fact]
@@ -93,6 +96,8 @@ public sealed class ServicesTests
         Assert.Equal(0, VB.Init.AddCoins!["Egg"]);
         Assert.True(play.Tracking.Posted("GainReason", "Egg"));
     }
+
+    private static int Coins() => VB.Init.OrchardCoinList!.Count(go => go.Name == "Coin_Def(Clone)");
 
     private static int Favos() => VB.Init.OrchardCoinList!.Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));
 }
