@@ -80,8 +80,8 @@ internal static class HudDialogs
         Hud.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
         Hud.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
         Hud.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
-        Hud.Node("im_bonus", card, -30, -80, 52, 52).Picture(HudSprites.Coin);
-        Hud.Node("lb_bonus", card, 30, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
+        Hud.Node("im_bonus", card, -36, -80, 52, 52).Picture(HudSprites.Coin);
+        Hud.Node("lb_bonus", card, 46, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
         Hud.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
         return root;
     }
