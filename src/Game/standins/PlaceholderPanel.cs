@@ -23,6 +23,9 @@ public sealed class PlaceholderPanel : Behaviour
     /// <summary>The first-run guide card: closing it leaves the guide, which is not built yet.</summary>
     public bool EndsGuide { get; set; }
 
+    /// <summary>The welcome-back card: closing it clears the offline coins it announced.</summary>
+    public bool EndsWelcome { get; set; }
+
     /// <summary>Coins the dialog gives when it closes, flown to the counter as a queued reward.</summary>
     public int QueueCoins { get; set; }
 
@@ -72,6 +75,11 @@ public sealed class PlaceholderPanel : Behaviour
         if (HidesHud)
         {
             GameObject.Find("Main Camera")?.SendMessage("ShowUI");
+        }
+
+        if (EndsWelcome)
+        {
+            VB.Init.GetOffCoin = 0;
         }
 
         if (EndsGuide && GameDataManager.GameData is { GuideIndex: < 6 } record)

@@ -84,6 +84,8 @@ public sealed class PlayHost : IDisposable
             UnlockDailyQuest = 99,
             UnlockAdVideo = 99,
             NoMouseMoveTimeRequestFullAd = 10_000,
+            Combo_Count = 8,
+            Combo_Time = 2000,
         },
         CoinList = new CoinList
         {
@@ -94,7 +96,7 @@ public sealed class PlayHost : IDisposable
                 Row("Coin_Push", 0, 0, SpecialEffect.Push), Row("Coin_Slots", 0, 0, SpecialEffect.BigSlotBox),
             ],
         },
-        ExpCoin = new ExpCoin { Item = [Row("Coin_Exp", 2, 5, cate: CoinCategory.Exp)] },
+        ExpCoin = new ExpCoin { interval = 10, offset = 5, Item = [Row("Coin_Exp", 2, 5, cate: CoinCategory.Exp)] },
         LevelExp = new LevelExp { formula = 3, interval = 10, LevelItem = [Level(0), Level(10), Level(20), Level(30)] },
         Goal = new Goal { GoalItem = [Goal("Goal_GetExp", 3, GoalTargetType.GetExp, "100|1", "Coin|Gift"), Goal("Goal_UseProps", 4, GoalTargetType.UseProps, "5", "Diamond")] },
     };
