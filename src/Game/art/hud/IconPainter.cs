@@ -5,8 +5,8 @@ namespace Pellmorrow;
 
 /// <summary>
 /// Paints flat icons from signed-distance shapes onto a texture, smoothed at the edges. Shapes
-/// are given in a design space <see cref="DesignWidth"/> units wide (64 by default), so one
-/// drawing serves any texture size; outlines are in the same units.
+/// are given in a design space of a chosen width (64 units by default), so one drawing serves any
+/// texture size; outlines are in the same units.
 /// </summary>
 internal sealed class IconPainter
 {
@@ -16,11 +16,8 @@ internal sealed class IconPainter
     public IconPainter(int width, int height, string name, float designWidth = 64f)
     {
         _texture = new Texture2D(width, height, null, name);
-        DesignWidth = designWidth;
         _unit = width / designWidth;
     }
-
-    public float DesignWidth { get; }
 
     public Texture2D Texture => _texture;
 
