@@ -1,0 +1,52 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow.Engine.Physics;
+
+/// <summary>
+/// One Jitter2 body and what it stands for: a <see cref="Physics.Rigidbody"/>, or the static
+/// colliders of one object. Events for the body go to its object.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(PhysicsWorld world, int id, RigidBody body, GameObject gameObject, Rigidbody? rigidbody)
+    {
+        World = world;
+        Id = id;
+        Body = body;
+        GameObject = gameObject;
+        Rigidbody = rigidbody;
+        body.Tag = this;
+    }
+
+    public PhysicsWorld World { get; }
+
+    /// <summary>Unique in its world; orders the two sides of a contact pair.</summary>
+    public int Id { get; }
+
+    public RigidBody Body { get; }
+
+    public GameObject GameObject { get; }
+
+    /// <summary>Null for a static body.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public List<Collider> Colliders { get; } = new(1);
+
+    /// <summary>The transform version the body last matched; another value means code moved the transform.</summary>
+    public int SeenVersion { get; set; }
+
+    /// <summary>Velocity (physics units) when the step began, for the relative speed of contacts the step makes.</summary>
+    public JVector VelocityBeforeStep { get; set; }
+
+    /// <summary>Index in the world's list of bodies.</summary>
+    public int Slot { get; set; }
+
+    public bool IsRemoved { get; set; }
+
+    public bool IsStatic => Rigidbody is null;
+
+    /// <summary>True when the body moves neither by itself nor by code: static, or asleep.</summary>
+    public bool IsDormant => IsRemoved || IsStatic || !Body.IsActive;
+}

@@ -1,0 +1,8 @@
+namespace Pellmorrow.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

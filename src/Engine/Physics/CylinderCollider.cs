@@ -1,0 +1,44 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Pellmorrow.Engine.Physics;
+
+/// <summary>
+/// A cylinder along the local y axis (a coin). The defaults (radius 0.5, height 1) match the unit
+/// cylinder mesh, so a coin object scaled (10, 1.6, 10) gets a collider of radius 5 and thickness
+/// 1.6. The radius follows the larger of the x and z scales.
+/// </summary>
+public sealed class CylinderCollider : Collider
+{
+    private float _radius = 0.5f;
+    private float _height = 1f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (_radius != Positive(value, nameof(value)))
+            {
+                _radius = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            if (_height != Positive(value, nameof(value)))
+            {
+                _height = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 scale) =>
+        new CylinderShape(PhysicsUnits.ToPhysics(_height * scale.Y), PhysicsUnits.ToPhysics(_radius * MathF.Max(scale.X, scale.Z)));
+}

@@ -1,0 +1,105 @@
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow.Engine.Physics;
+
+/// <summary>
+/// Calls the physics hooks of the enabled behaviours that override them. A hook that throws is
+/// logged and the step goes on, as for every other behaviour call.
+/// </summary>
+internal static class PhysicsMessages
+{
+    /// <summary>True when a behaviour on the objects that hear <paramref name="link"/>'s events overrides one of <paramref name="hooks"/>.</summary>
+    public static bool Listens(BodyLink link, PhysicsHook hooks)
+    {
+        if (Listens(link.GameObject, hooks))
+        {
+            return true;
+        }
+
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var go = colliders[i].GameObject;
+            if (go != link.GameObject && Listens(go, hooks))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sends a hook to the object of <paramref name="collider"/> and, when it differs, to the object of its body.</summary>
+    public static void Send(BodyLink link, Collider collider, PhysicsHook hook, Collider? other, Collision? collision)
+    {
+        var own = collider.GameObject;
+        Send(own, hook, other, collision, 0f);
+        if (link.GameObject != own)
+        {
+            Send(link.GameObject, hook, other, collision, 0f);
+        }
+    }
+
+    public static void Send(GameObject target, PhysicsHook hook, Collider? other, Collision? collision, float force)
+    {
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { EnabledCalled: true, IsDestroyPending: false } b && (b.PhysicsHooks & hook) != 0)
+            {
+                Call(b, hook, other, collision, force);
+            }
+        }
+    }
+
+    private static bool Listens(GameObject go, PhysicsHook hooks)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && (b.PhysicsHooks & hooks) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Call(Behaviour b, PhysicsHook hook, Collider? other, Collision? collision, float force)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case PhysicsHook.TriggerEnter:
+                    b.OnTriggerEnter(other!);
+                    break;
+                case PhysicsHook.TriggerStay:
+                    b.OnTriggerStay(other!);
+                    break;
+                case PhysicsHook.TriggerExit:
+                    b.OnTriggerExit(other!);
+                    break;
+                case PhysicsHook.CollisionEnter:
+                    b.OnCollisionEnter(collision!);
+                    break;
+                case PhysicsHook.CollisionStay:
+                    b.OnCollisionStay(collision!);
+                    break;
+                case PhysicsHook.CollisionExit:
+                    b.OnCollisionExit(collision!);
+                    break;
+                case PhysicsHook.JointBreak:
+                    b.OnJointBreak(force);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name}.On{hook} on '{b.Name}' failed", e);
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow.Engine.Physics;
+
+/// <summary>One physics step: prepare from the scene, step Jitter2, write back, break joints, deliver.</summary>
+public sealed partial class PhysicsWorld
+{
+    // A transform this close to its body's pose was not moved by code (a scale change also bumps the version).
+    private const float MovedDistanceSquared = 1e-6f;
+    private const float TurnedDot = 1f - 1e-7f;
+
+    // A body that travels further than this in one step (physics units; half a coin's thickness)
+    // gets continuous collision detection for the step, so it cannot pass through a thin floor or
+    // another coin between two steps. Slower bodies skip the cost.
+    private const float SweptTravel = 0.08f;
+
+    private readonly List<Collider> _stale = [];
+
+    /// <summary>Runs one step of <paramref name="seconds"/> of game time; the host calls it at its fixed step.</summary>
+    internal void Step(float seconds)
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        Flush();
+        Prepare(seconds);
+        _world.Step(seconds, _links.Count >= ThreadedBodyCount);
+        WritePoses();
+        _stamp++;
+        _delivering = true;
+        try
+        {
+            BreakJoints(seconds);
+            _triggers.Deliver(_filter.Overlaps, _stamp);
+            _collisions.Deliver(_links, _stamp);
+        }
+        finally
+        {
+            _delivering = false;
+        }
+    }
+
+    /// <summary>Reads what code did to the scene since the last step: teleports, kinematic moves, resized colliders.</summary>
+    private void Prepare(float seconds)
+    {
+        var inverseStep = 1f / seconds;
+        var sweptSpeedSquared = SweptTravel * SweptTravel * inverseStep * inverseStep;
+        foreach (var link in _links)
+        {
+            var transform = link.GameObject.Transform;
+            var body = link.Body;
+            if (link.Rigidbody is { IsKinematic: true })
+            {
+                Follow(link, transform, inverseStep);
+            }
+            else if (transform.Version != link.SeenVersion)
+            {
+                link.SeenVersion = transform.Version;
+                if (Moved(transform, body))
+                {
+                    body.Position = PhysicsUnits.ToPhysics(transform.Position);
+                    body.Orientation = PhysicsUnits.ToPhysics(transform.Rotation);
+                    Wake(body);
+                }
+            }
+
+            if (link.Rigidbody is not null)
+            {
+                var fast = body.Velocity.LengthSquared() > sweptSpeedSquared;
+                if (body.EnableCcd != fast)
+                {
+                    body.EnableCcd = fast;
+                }
+            }
+
+            link.VelocityBeforeStep = body.Velocity;
+            foreach (var collider in link.Colliders)
+            {
+                if (collider.Shape!.IsStale(link))
+                {
+                    _stale.Add(collider);
+                }
+            }
+        }
+
+        foreach (var collider in _stale)
+        {
+            Rebuild(collider);
+        }
+
+        _stale.Clear();
+    }
+
+    private static bool Moved(Transform transform, RigidBody body) =>
+        Vector3.DistanceSquared(transform.Position, PhysicsUnits.ToGame(body.Position)) > MovedDistanceSquared
+        || MathF.Abs(Quaternion.Dot(transform.Rotation, PhysicsUnits.ToGame(body.Orientation))) < TurnedDot;
+
+    /// <summary>
+    /// Gives a kinematic body the velocities that carry it to its transform over this step, so it
+    /// pushes what it meets; it stands still while its transform does.
+    /// </summary>
+    private static void Follow(BodyLink link, Transform transform, float inverseStep)
+    {
+        var body = link.Body;
+        if (transform.Version == link.SeenVersion)
+        {
+            if (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+
+            return;
+        }
+
+        link.SeenVersion = transform.Version;
+        body.Velocity = (PhysicsUnits.ToPhysics(transform.Position) - body.Position) * inverseStep;
+        var turn = transform.Rotation * Quaternion.Inverse(PhysicsUnits.ToGame(body.Orientation));
+        if (turn.W < 0f)
+        {
+            turn = -turn;
+        }
+
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var sinHalf = axis.Length();
+        var spin = sinHalf > 1e-7f ? axis * (2f * MathF.Atan2(sinHalf, turn.W) * inverseStep / sinHalf) : Vector3.Zero;
+        body.AngularVelocity = PhysicsUnits.Unscaled(spin);
+    }
+
+    private void WritePoses()
+    {
+        foreach (var link in _links)
+        {
+            if (link.Rigidbody is { IsKinematic: false } && link.Body.IsActive)
+            {
+                var transform = link.GameObject.Transform;
+                transform.SetPositionAndRotation(PhysicsUnits.ToGame(link.Body.Position), PhysicsUnits.ToGame(link.Body.Orientation));
+                link.SeenVersion = transform.Version;
+            }
+        }
+    }
+
+    /// <summary>Reads each joint's load from the last substep's impulses and breaks those past their limits.</summary>
+    private void BreakJoints(float seconds)
+    {
+        var inverseSubstep = Substeps / seconds;
+        foreach (var joint in _joints)
+        {
+            if (joint.Weld is not { } weld)
+            {
+                continue;
+            }
+
+            var force = PhysicsUnits.ToGame(weld.BallSocket.Impulse.Length() * inverseSubstep);
+            var torque = PhysicsUnits.TorqueToGame(weld.FixedAngle.Impulse.Length() * inverseSubstep);
+            if (force > joint.BreakForce || torque > joint.BreakTorque)
+            {
+                _broken.Add((joint, force));
+            }
+        }
+
+        foreach (var (joint, force) in _broken)
+        {
+            var own = joint.Own!.GameObject;
+            var other = joint.Other?.GameObject;
+            Release(joint);
+            _joints.Remove(joint);
+            PhysicsMessages.Send(own, PhysicsHook.JointBreak, null, null, force);
+            if (other is not null && other != own)
+            {
+                PhysicsMessages.Send(other, PhysicsHook.JointBreak, null, null, force);
+            }
+
+            EngineObject.Destroy(joint);
+        }
+
+        _broken.Clear();
+    }
+
+    /// <summary>Sets a new contact's friction and bounce from the two colliders' materials, by our combine rule.</summary>
+    private void ContactBegins(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var one = ColliderShape.OwnerIn(arbiter.Body1, data.Key);
+        var two = ColliderShape.OwnerIn(arbiter.Body2, data.Key);
+        if (one is not null && two is not null)
+        {
+            data.Friction = PhysicsMaterial.CombineFriction(one.Surface, two.Surface);
+            data.Restitution = PhysicsMaterial.CombineBounciness(one.Surface, two.Surface);
+        }
+    }
+
+    /// <summary>Re-reads the surfaces of the contacts a collider is in, after its material changed.</summary>
+    internal void RefreshMaterial(Collider collider)
+    {
+        if (collider.Shape is not { } shape)
+        {
+            return;
+        }
+
+        foreach (var arbiter in collider.Link!.Body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (key.Key1 == shape.ShapeId || key.Key2 == shape.ShapeId)
+            {
+                ContactBegins(arbiter);
+            }
+        }
+    }
+}

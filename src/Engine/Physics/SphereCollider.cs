@@ -1,0 +1,26 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Pellmorrow.Engine.Physics;
+
+/// <summary>A sphere; under an uneven scale its radius follows the largest axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (_radius != Positive(value, nameof(value)))
+            {
+                _radius = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 scale) =>
+        new SphereShape(PhysicsUnits.ToPhysics(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+}
