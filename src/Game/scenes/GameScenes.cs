@@ -13,6 +13,6 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new DemoTableScene());
+        scenes.AddToBuild(new OrchardSceneData());
     }
 }

@@ -20,6 +20,9 @@ public sealed class FestivalConfigManager : PersistentService<FestivalConfigMana
 
     public bool IsAddFest { get; set; }
 
+    /// <summary>The loaded objects of the festival's asset bundle, by name.</summary>
+    public Dictionary<string, object> Assets { get; } = [];
+
     public void InitStart() => CheckFestival(false);
 
     public void CheckFestival(bool isgotoSplash)

@@ -17,6 +17,9 @@ public sealed class VB
     public string OSInfo = "unknown";
     public Dictionary<int, int>? SkillList;
     public Dictionary<int, int>? NewFavItemList;
+    public int CollectCoins;
+    public int PutInCoins;
+    public int MissingCoins;
 
     public static VB Init
     {
@@ -55,6 +58,26 @@ public sealed class VB
 
     public List<GameObject>? OrchardCoinList { get; set; }
 
+    public bool IsLevelUp { get; set; }
+
+    public bool IsShowGoalEffect { get; set; }
+
+    public Dictionary<string, int>? AddCoins { get; set; }
+
+    public Dictionary<string, int>? AddDiamonds { get; set; }
+
+    public Dictionary<string, int>? AddExp { get; set; }
+
+    /// <summary>Only the Orchard machine is played: reading gives the record's machine, writing stores Orchard.</summary>
+    public MachineType CurrentMachine
+    {
+        get => GameDataManager.GameData?.DefaultMachine ?? MachineType.Orchard;
+        set => GameDataManager.GameData?.DefaultMachine = MachineType.Orchard;
+    }
+
+    /// <summary>The z at which the pusher's normal stroke turns.</summary>
+    public int SilderPushDistance => (int)((1f + ((SkillManager.Instance?.GetSkillGain(SkillType.SilderPushDistance) ?? 0f) * -0.01f)) * XmlConfigManager.Init!._XmlConfig!.Common.SliderPushDefault);
+
     public static void ReloadData() => _init = new VB();
 
     public void InitFav()
@@ -79,6 +102,31 @@ public sealed class VB
         InitFav();
         InitNewFavItem();
         InitSkillList();
+    }
+
+    /// <summary>Parks a pending amount under a source key: kind 1 coins, 2 gems, 3 experience; the other kinds come with the real state.</summary>
+    public void PlayerAssetChange(string key, int count, int type)
+    {
+        var pending = type switch { 1 => AddCoins ??= [], 2 => AddDiamonds ??= [], 3 => AddExp ??= [], _ => null };
+        pending?[key] = pending.GetValueOrDefault(key) + count;
+    }
+
+    public int IsQuestCompleted(TaskType taskType, int count) => -1;
+
+    public bool CheckGoal(GoalTargetType type) => false;
+
+    public bool IsNewFavo(MachineType type, string favoName) => false;
+
+    public bool GainLetter(string name, Action<LetterRewardType>? callback) => false;
+
+    public int GetFavoTotal(string name, MachineType mode) => 0;
+
+    public void AchieveAddFactor(int index, float value)
+    {
+        if (GameDataManager.GameData?.PlayerAchieve.AchieveCurrentCount is { } counters)
+        {
+            counters[index] += value;
+        }
     }
 
     public void GetDailyQuest(bool isCheckNewDay)
