@@ -25,13 +25,16 @@ internal static class OrchardTable
     private const float OpenSidesEndZ = 20f;
     private const float FloorDepth = 10f;
     private const float TableBackZ = 115f;
+    private const float CabinetInnerX = 52f;
+    private const float CabinetFrontZ = -98f;
 
     private static readonly Material Trim = new(Color.FromHex("#3E9B4F"), null, "Trim") { Shininess = 0.2f };
     private static readonly Material TrimDark = new(Color.FromHex("#2A6B37"), null, "TrimDark") { Shininess = 0.1f };
     private static readonly Material WoodDark = new(Color.FromHex("#6E4526"), null, "WoodDark") { Shininess = 0.1f };
-    private static readonly Material PlateWood = new(Color.FromHex("#B57A45"), null, "Plate") { Shininess = 0.15f };
+    private static readonly Material PlateWood = new(Color.FromHex("#8A5A33"), null, "Plate") { Shininess = 0.15f };
     private static readonly Material Panel = new(Color.FromHex("#FFF8E7"), null, "Panel") { Shininess = 0.1f };
     private static readonly Material Glass = new(Color.FromHex("#BFEFFF").WithAlpha(0.45f), null, "Glass") { Transparent = true, Shininess = 0.8f };
+    private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
     private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
 
     /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which carries the feeder.</summary>
@@ -53,13 +56,13 @@ internal static class OrchardTable
 
     private static GameObject BuildCamera()
     {
-        var go = new GameObject("Main Camera").Tagged("MainCamera").At(0f, 150f, -118f);
+        var go = new GameObject("Main Camera").Tagged("MainCamera").At(0f, 128f, -132f);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Color.FromHex("#8FD3F4");
         camera.FieldOfView = 50f;
         camera.NearClip = 5f;
         camera.FarClip = 1200f;
-        go.Transform.LookAt(new Vector3(0f, 0f, 14f));
+        go.Transform.LookAt(new Vector3(0f, 0f, 16f));
         go.AddComponent<InitCoin>();
 
         // The sky fills the view behind the machine, far enough to be behind everything.
@@ -127,24 +130,31 @@ internal static class OrchardTable
         Block("Front Lip", null, new Vector3(0f, -0.6f, FrontEdgeZ + 0.6f), new Vector3(TableHalfWidth * 2f + 0.4f, 1.4f, 1.4f), new Material(CoinLook.Gold, null, "Lip") { Shininess = 0.6f }, collide: false);
     }
 
-    /// <summary>Fixed side walls along the pusher and drop zone, the back wall that holds the plate's top tier, and the cabinet around.</summary>
+    /// <summary>
+    /// Fixed side walls along the pusher and drop zone, the back wall that holds the plate's top
+    /// tier, and the cabinet: its sides stand beyond the gutters, whose dark channels run between.
+    /// </summary>
     private static void BuildWalls(GameObject machine)
     {
         var length = TableBackZ - OpenSidesEndZ;
         var centreZ = (TableBackZ + OpenSidesEndZ) / 2f;
+        var cabinetLength = TableBackZ - CabinetFrontZ;
+        var cabinetZ = (TableBackZ + CabinetFrontZ) / 2f;
         foreach (var side in new[] { -1f, 1f })
         {
-            Block(side < 0 ? "M_sidewall_L" : "M_sidewall_R", machine, new Vector3(side * (TableHalfWidth + 3f), 16f, centreZ), new Vector3(6f, 32f, length), Trim, BoardSurfaces.Wall);
-            Block("Cabinet", machine, new Vector3(side * 74f, -26f, -10f), new Vector3(4f, 60f, 150f), TrimDark, collide: false);
-            Block("Gutter Rail", machine, new Vector3(side * 71f, -10f, -16f), new Vector3(6f, 24f, 88f), Trim, BoardSurfaces.Wall);
+            Block(side < 0 ? "M_sidewall_L" : "M_sidewall_R", machine, new Vector3(side * (TableHalfWidth + 2.5f), 12f, centreZ), new Vector3(5f, 24f, length), Trim, BoardSurfaces.Wall);
+            Block("Cabinet", machine, new Vector3(side * (CabinetInnerX + 4f), -24f, cabinetZ), new Vector3(8f, 64f, cabinetLength), Trim, BoardSurfaces.Wall);
+            Block("Cabinet Top", machine, new Vector3(side * (CabinetInnerX + 4f), 8.6f, cabinetZ), new Vector3(9f, 1.2f, cabinetLength + 1f), WoodDark, collide: false);
         }
 
         var wallHeight = 50f;
         var bottom = PlateHeight + 0.6f;
-        Block("M_backwall", machine, new Vector3(0f, bottom + (wallHeight / 2f), BackWallZ + 20f), new Vector3((TableHalfWidth + 6f) * 2f, wallHeight, 40f), WoodDark, BoardSurfaces.Wall);
+        Block("M_backwall", machine, new Vector3(0f, bottom + (wallHeight / 2f), BackWallZ + 20f), new Vector3((CabinetInnerX + 8f) * 2f, wallHeight, 40f), WoodDark, BoardSurfaces.Wall);
         Block("Sign", machine, new Vector3(0f, 44f, BackWallZ - 0.3f), new Vector3(84f, 22f, 0.6f), Panel, collide: false);
         Block("Sign Trim", machine, new Vector3(0f, 56f, BackWallZ - 0.5f), new Vector3(92f, 3f, 1f), Trim, collide: false);
-        Block("Front Panel", machine, new Vector3(0f, -40f, -96f), new Vector3(152f, 40f, 4f), TrimDark, collide: false);
+        Block("Front Panel", machine, new Vector3(0f, -43f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f, 74f, 4f), Trim, collide: false);
+        Block("Front Panel Top", machine, new Vector3(0f, -5.4f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f + 1f, 1.2f, 5f), WoodDark, collide: false);
+        Block("Cabinet Base", machine, new Vector3(0f, -60f, (TableBackZ + CabinetFrontZ) / 2f), new Vector3((CabinetInnerX + 8f) * 2f, 4f, TableBackZ - CabinetFrontZ), TrimDark, collide: false);
     }
 
     /// <summary>"muqiang": glass walls along the open sides, kept below the table until the wall prop raises them to height 0.</summary>
@@ -227,7 +237,7 @@ internal static class OrchardTable
         var lose = SoundClips.Load("collection_lose");
         foreach (var side in new[] { -1f, 1f })
         {
-            var gutter = Block(side < 0 ? "M_gutter_L" : "M_gutter_R", null, new Vector3(side * 56f, -21f, -17.5f), new Vector3(32f, 2f, 85f), TrimDark, BoardSurfaces.Floor);
+            var gutter = Block(side < 0 ? "M_gutter_L" : "M_gutter_R", null, new Vector3(side * ((TableHalfWidth + CabinetInnerX) / 2f), -21f, -19f), new Vector3(CabinetInnerX - TableHalfWidth, 2f, 82f), Gutter, BoardSurfaces.Floor);
             gutter.With<MissingCoin>(m => m.collection_lose = lose);
         }
 
