@@ -15,9 +15,10 @@ public sealed class TableHost : IDisposable
     {
         Config = ShippedConfig.Source(1);
         tune?.Invoke(Config);
+        var earlier = GameDataManager.GameData;
         Boot = new BootHost(prefs);
         Boot.Backend.Host.SetService(Config);
-        Assert.True(Boot.Backend.StepUntil(() => GameDataManager.GameData is not null, 50), "The boot made no record.");
+        Assert.True(Boot.Backend.StepUntil(() => GameDataManager.GameData is { } made && made != earlier, 50), "The boot made no record.");
         prepare?.Invoke(Record);
         Boot.BootToPlay();
 
