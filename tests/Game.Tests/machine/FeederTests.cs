@@ -52,8 +52,8 @@ public sealed class FeederTests
         },
         {
             "a collectible saved on the table is put back in place",
-            new Stuff { name = "Favo_maozi(Clone)", position = new Vector3(5f, 3f, 35f), rotation = Turned },
-            t => Assert.InRange(Vector3.Distance(new Vector3(5f, 3f, 35f), Single(t, "Favo_maozi(Clone)").Transform.Position), 0f, 1.5f)
+            new Stuff { name = "Favo_maozi(Clone)", position = new Vector3(5f, 3f, 10f), rotation = Turned },
+            t => Assert.InRange(Vector3.Distance(new Vector3(5f, 3f, 10f), Single(t, "Favo_maozi(Clone)").Transform.Position), 0f, 1.5f)
         },
         {
             "a saved bomb resumes its fuse",

@@ -9,11 +9,11 @@ namespace Pellmorrow;
 /// </summary>
 internal static class BoardSurfaces
 {
-    public static readonly PhysicsMaterial Coin = new("Coin") { Friction = 0.25f };
+    public static readonly PhysicsMaterial Coin = new("Coin") { Friction = 0.1f };
 
     public static readonly PhysicsMaterial Item = new("Item") { Friction = 0.4f };
 
-    public static readonly PhysicsMaterial Floor = new("Floor") { Friction = 0.3f };
+    public static readonly PhysicsMaterial Floor = new("Floor") { Friction = 0.2f };
 
     public static readonly PhysicsMaterial Plate = new("Plate") { Friction = 0.55f };
 

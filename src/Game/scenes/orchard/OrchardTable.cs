@@ -9,10 +9,11 @@ namespace Pellmorrow;
 
 /// <summary>
 /// The Orchard machine in 3D, in table units (x across, y up, z along; a coin is 10 across). The
-/// floor's front edge lies at z -52, the pusher plate strokes from z 72 (its front face then at 37)
-/// towards the front, and coins that leave the floor fall past the slot box's line (z -56.7) into
-/// the collector, or over the open sides (in front of z 20) into the gutters. The plate's top is a
-/// second tier: coins that land on it are held back by the back wall and shoved off its front.
+/// floor's front edge lies at z -52, the pusher plate strokes from z 72 (its front face then at 32,
+/// in the drop area) towards the front, and coins that leave the floor fall past the slot box's
+/// line (z -56.7) into the collector, or over the open sides (in front of z -22) into the gutters.
+/// The plate's top is a second tier: coins that land on it are held back by the back wall and
+/// shoved off its front. The table fills to a deep pile before what comes out matches what goes in.
 /// </summary>
 internal static class OrchardTable
 {
@@ -20,11 +21,11 @@ internal static class OrchardTable
     public const float BackWallZ = 70f;
     public const float TableHalfWidth = 40f;
 
-    private const float PlateLength = 70f;
+    private const float PlateLength = 80f;
     private const float PlateHeight = 10f;
-    private const float OpenSidesEndZ = 20f;
+    private const float OpenSidesEndZ = -22f;
     private const float FloorDepth = 10f;
-    private const float TableBackZ = 115f;
+    private const float TableBackZ = 120f;
     private const float CabinetInnerX = 52f;
     private const float CabinetFrontZ = -98f;
 
