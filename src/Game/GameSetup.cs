@@ -24,6 +24,9 @@ internal static class GameSetup
         AudioPlayer.For(host);
         UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
+        KitTemplates.AddTo(host.Resources);
+        GameFonts.AddTo(host.Resources);
+        UnlockPopupTemplate.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

@@ -14,7 +14,7 @@ namespace Pellmorrow.Services;
 
 /// <summary>
 /// The makers' services, run locally on 127.0.0.1 only: "/time" answers the Unix time in seconds,
-/// files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
+/// tracking posts under "/v1/" are accepted, files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
 /// is recorded in <see cref="Requests"/>, and <see cref="Rules"/> make chosen paths fail, hang,
 /// answer slowly or answer a given body. Tests start one in-process on a free port.
 /// </summary>
@@ -80,6 +80,7 @@ public sealed class ServicesHost : IAsyncDisposable
             DefaultContentType = "application/octet-stream",
         });
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
+        TrackingApi.Map(app);
         ControlApi.Map(app, rules, requests);
 
         await app.StartAsync();

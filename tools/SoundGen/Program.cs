@@ -16,6 +16,19 @@ Directory.CreateDirectory(folder);
     ("whoosh", Recipes.Whoosh, Recipes.EffectPeak),
     ("click", Recipes.Click, Recipes.EffectPeak),
     ("music_loop", Recipes.MusicLoop, Recipes.MusicPeak),
+    ("start_click", Recipes.StartClick, Recipes.EffectPeak),
+    ("777_cashout", Recipes.Cashout, Recipes.EffectPeak),
+    ("coin_change", Recipes.CoinChange, Recipes.EffectPeak),
+    ("egg_open", Recipes.EggOpen, Recipes.EffectPeak),
+    ("mouseclick", Recipes.MouseClick, Recipes.EffectPeak),
+    ("mousecall", Recipes.MouseCall, Recipes.EffectPeak),
+    ("mousejump", Recipes.MouseJump, Recipes.EffectPeak),
+    ("slot_run", Recipes.SlotRun, Recipes.EffectPeak),
+    ("bomb_warning", Recipes.BombWarning, Recipes.EffectPeak),
+    ("long_push", Recipes.LongPush, Recipes.EffectPeak),
+    ("au_Splash", Recipes.SplashMusic, Recipes.MusicPeak),
+    ("au_Menu", Recipes.MenuMusic, Recipes.MusicPeak),
+    ("au_Play", Recipes.PlayMusic, Recipes.MusicPeak),
 ];
 
 foreach (var (name, make, peak) in sounds)

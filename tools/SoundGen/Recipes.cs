@@ -1,7 +1,7 @@
 namespace Pellmorrow.Tools.SoundGen;
 
 /// <summary>How each sound is made. Effects are short and bright with their peak near full scale; the music sits lower.</summary>
-internal static class Recipes
+internal static partial class Recipes
 {
     /// <summary>Effects peak 1 dB under full scale, so nothing clips after resampling.</summary>
     public const float EffectPeak = 0.89f;
@@ -92,37 +92,6 @@ internal static class Recipes
             var tick = (((float)noise.NextDouble() * 2f) - 1f) * MathF.Exp(-t / 0.0015f);
             var blip = MathF.Sin(2f * MathF.PI * 2400f * t) * MathF.Exp(-t / 0.012f);
             track.Add(i, (0.6f * tick) + blip);
-        }
-
-        return track;
-    }
-
-    /// <summary>
-    /// An 8-second loop at 120 beats a minute in C major: a bass on each beat, soft chords on
-    /// each bar (C, G, A minor, F) and a bouncy pentatonic tune on the off-beats. Tails wrap to the
-    /// start so the loop has no seam.
-    /// </summary>
-    public static Track MusicLoop()
-    {
-        const float beat = 0.5f;
-        var track = new Track(16 * beat) { Wraps = true };
-        float[][] chords = [[261.63f, 329.63f, 392f], [246.94f, 293.66f, 392f], [220f, 261.63f, 329.63f], [220f, 261.63f, 349.23f]];
-        float[] bass = [130.81f, 98f, 110f, 87.31f];
-        float[] tune = [659.25f, 783.99f, 880f, 783.99f, 659.25f, 587.33f, 523.25f, 587.33f, 783.99f, 880f, 1046.5f, 880f, 783.99f, 659.25f, 587.33f, 659.25f];
-        for (var bar = 0; bar < 4; bar++)
-        {
-            var barStart = bar * 4 * beat;
-            foreach (var note in chords[bar])
-            {
-                track.Ring(barStart, note, 0.18f, 0.9f, PluckRatios, PluckLevels, 0.03f);
-            }
-
-            for (var b = 0; b < 4; b++)
-            {
-                track.Ring(barStart + (b * beat), bass[bar], 0.5f, 0.18f, PluckRatios, PluckLevels, 0.004f);
-                var step = (bar * 4) + b;
-                track.Ring(barStart + (b * beat) + (beat / 2f), tune[step], 0.3f, 0.12f, PluckRatios, PluckLevels, 0.003f);
-            }
         }
 
         return track;

@@ -36,11 +36,60 @@ internal sealed class Track(float seconds, int sampleRate = Track.DefaultRate)
             var sum = 0f;
             for (var p = 0; p < ratios.Length; p++)
             {
+                // A partial past the Nyquist frequency would fold back as a stray lower tone.
+                if (frequency * ratios[p] >= SampleRate * 0.45f)
+                {
+                    continue;
+                }
+
                 var decay = MathF.Exp(-t / (decaySeconds / (1f + (p * 0.8f))));
                 sum += levels[p] * decay * MathF.Sin(2f * MathF.PI * frequency * ratios[p] * t);
             }
 
             Add(first + i, gain * rise * sum);
+        }
+    }
+
+    /// <summary>
+    /// A gliding tone from <paramref name="start"/> seconds: its pitch moves from <paramref name="from"/>
+    /// to <paramref name="to"/> Hz along an exponential curve over <paramref name="seconds"/>, with a
+    /// quick rise and a smooth fall. <paramref name="brightness"/> mixes in the second and third harmonics.
+    /// </summary>
+    public void Glide(float start, float from, float to, float seconds, float gain, float brightness = 0.3f, float attack = 0.004f)
+    {
+        var first = (int)(start * SampleRate);
+        var length = (int)(seconds * SampleRate);
+        var phase = 0.0;
+        for (var i = 0; i < length; i++)
+        {
+            var u = (float)i / length;
+            var t = (float)i / SampleRate;
+            var frequency = from * MathF.Pow(to / from, u);
+            phase += 2.0 * Math.PI * frequency / SampleRate;
+            var rise = Math.Min(1f, t / attack);
+            var fall = MathF.Pow(1f - u, 1.5f);
+            var p = (float)phase;
+            var tone = MathF.Sin(p) + (brightness * 0.5f * MathF.Sin(2f * p)) + (brightness * 0.25f * MathF.Sin(3f * p));
+            Add(first + i, gain * rise * fall * tone);
+        }
+    }
+
+    /// <summary>A burst of noise from <paramref name="start"/> seconds, smoothed to about <paramref name="cutoff"/> Hz, dying with <paramref name="decaySeconds"/>.</summary>
+    public void Burst(float start, float seconds, float cutoff, float gain, float decaySeconds, int seed)
+    {
+        var noise = new Random(seed);
+        var first = (int)(start * SampleRate);
+        var length = (int)(seconds * SampleRate);
+        var k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
+        var low = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var white = ((float)noise.NextDouble() * 2f) - 1f;
+            low += k * (white - low);
+            // The white part keeps the edge of a crack; the smoothed part gives it body.
+            var sample = (low * 0.7f) + (white * 0.3f * MathF.Min(1f, cutoff / 4000f));
+            Add(first + i, gain * sample * MathF.Exp(-t / decaySeconds) * Math.Min(1f, t / 0.001f));
         }
     }
 

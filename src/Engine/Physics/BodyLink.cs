@@ -40,6 +40,12 @@ internal sealed class BodyLink
     /// <summary>Velocity (physics units) when the step began, for the relative speed of contacts the step makes.</summary>
     public JVector VelocityBeforeStep { get; set; }
 
+    /// <summary>
+    /// The distance per step (physics units) past which the body gets swept collision detection:
+    /// half its thinnest collider, so it cannot pass through a floor or a coin between two steps.
+    /// </summary>
+    public float SweptTravel { get; set; } = float.PositiveInfinity;
+
     /// <summary>Index in the world's list of bodies.</summary>
     public int Slot { get; set; }
 

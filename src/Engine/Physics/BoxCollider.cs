@@ -14,14 +14,12 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
-            Positive(value.X, nameof(value));
-            Positive(value.Y, nameof(value));
-            Positive(value.Z, nameof(value));
-            if (_size != value)
+            if (!(MathF.Min(value.X, MathF.Min(value.Y, value.Z)) > 0f) || !float.IsFinite(value.X + value.Y + value.Z))
             {
-                _size = value;
-                ShapeChanged();
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A box's edges must be above zero.");
             }
+
+            Reshape(ref _size, value);
         }
     }
 

@@ -26,40 +26,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != Positive(value, nameof(value)))
-            {
-                _radius = value;
-                ShapeChanged();
-            }
-        }
+        set => Resize(ref _radius, value, nameof(value));
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height != Positive(value, nameof(value)))
-            {
-                _height = value;
-                ShapeChanged();
-            }
-        }
+        set => Resize(ref _height, value, nameof(value));
     }
 
     public CapsuleAxis Axis
     {
         get => _axis;
-        set
-        {
-            if (_axis != value)
-            {
-                _axis = value;
-                ShapeChanged();
-            }
-        }
+        set => Reshape(ref _axis, value);
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)

@@ -27,28 +27,14 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger != value)
-            {
-                _isTrigger = value;
-                ShapeChanged();
-            }
-        }
+        set => Reshape(ref _isTrigger, value);
     }
 
     /// <summary>The collider's centre in the object's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center != value)
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
+        set => Reshape(ref _center, value);
     }
 
     /// <summary>The surface; null means the default (friction 0.6, no bounce).</summary>
@@ -82,13 +68,26 @@ public abstract class Collider : Behaviour
 
     internal bool IsQueued { get; set; }
 
+    /// <summary>The transform version at which the shape was last checked against the transform's scale and place.</summary>
+    internal int CheckedVersion { get; set; } = -1;
+
     /// <summary>True while the collider should be in the simulation.</summary>
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
     /// <summary>The shape in physics units for the collider at the given world scale (absolute values).</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    /// <summary>Call when a size changes: the shape is rebuilt at the next physics step.</summary>
+    /// <summary>Sets a field the shape is built from; a new value rebuilds the shape at the next physics step.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Rebuilds the shape at the next physics step.</summary>
     private protected void ShapeChanged()
     {
         if (IsLive || Link is not null)
@@ -97,8 +96,16 @@ public abstract class Collider : Behaviour
         }
     }
 
-    private protected static float Positive(float value, string name) =>
-        value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "A collider size must be above zero.");
+    /// <summary><see cref="Reshape"/> for a size, which must be above zero.</summary>
+    private protected void Resize(ref float field, float value, string name)
+    {
+        if (!(value > 0f) || !float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(name, value, "A collider size must be above zero.");
+        }
+
+        Reshape(ref field, value);
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.For(EngineHost.Current).Enqueue(this);
 

@@ -16,6 +16,9 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, offset, JMatrix.CreateFromQuaternion(PhysicsUnits.ToPhysics(rotation)))
     {
         Owner = owner;
+        shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+        var size = box.Max - box.Min;
+        Thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         Offset = offset;
         Rotation = rotation;
         Scale = scale;
@@ -28,6 +31,9 @@ internal sealed class ColliderShape : TransformedShape
     public bool IsTrigger { get; }
 
     public int Layer { get; }
+
+    /// <summary>The shape's smallest extent, physics units: how far it may travel in a step without skipping past something as thin.</summary>
+    public float Thinnest { get; }
 
     /// <summary>The world scale the shape was built for.</summary>
     public Vector3 Scale { get; }
@@ -61,11 +67,14 @@ internal sealed class ColliderShape : TransformedShape
         return null;
     }
 
-    /// <summary>True when the collider's scale, layer, or place on its body no longer match the shape.</summary>
+    /// <summary>True when the collider's object moved to another layer than the shape was built on.</summary>
+    public bool IsOnOtherLayer => (Owner.GameObject.Layer & 31) != Layer;
+
+    /// <summary>True when the collider's scale or place on its body no longer match the shape.</summary>
     public bool IsStale(BodyLink link)
     {
         var collider = Owner;
-        if (Vector3.DistanceSquared(Vector3.Abs(collider.Transform.LossyScale), Scale) > 1e-10f || (collider.GameObject.Layer & 31) != Layer)
+        if (Vector3.DistanceSquared(Vector3.Abs(collider.Transform.LossyScale), Scale) > 1e-10f)
         {
             return true;
         }

@@ -38,12 +38,7 @@ internal sealed class CollisionEvents : IContactSink
 
     void IContactSink.Deliver(ContactPair pair, ContactPhase phase)
     {
-        var hook = phase switch
-        {
-            ContactPhase.Enter => PhysicsHook.CollisionEnter,
-            ContactPhase.Stay => PhysicsHook.CollisionStay,
-            _ => PhysicsHook.CollisionExit,
-        };
+        var hook = PhysicsMessages.HookFor(PhysicsHook.CollisionEnter, phase);
         var velocityA = PhysicsUnits.ToGame(pair.A.VelocityBeforeStep);
         var velocityB = PhysicsUnits.ToGame(pair.B.VelocityBeforeStep);
         var c = _collision;

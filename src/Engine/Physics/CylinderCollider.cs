@@ -16,27 +16,13 @@ public sealed class CylinderCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != Positive(value, nameof(value)))
-            {
-                _radius = value;
-                ShapeChanged();
-            }
-        }
+        set => Resize(ref _radius, value, nameof(value));
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height != Positive(value, nameof(value)))
-            {
-                _height = value;
-                ShapeChanged();
-            }
-        }
+        set => Resize(ref _height, value, nameof(value));
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>

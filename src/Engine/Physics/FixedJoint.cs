@@ -55,13 +55,7 @@ public sealed class FixedJoint : Behaviour
 
     protected internal override void OnEnable() => PhysicsWorld.For(EngineHost.Current).Enqueue(this);
 
-    protected internal override void OnDisable()
-    {
-        if (Weld is not null)
-        {
-            Own!.World.Enqueue(this);
-        }
-    }
+    protected internal override void OnDisable() => PhysicsWorld.For(EngineHost.Current).Enqueue(this);
 
     protected internal override void OnCloned()
     {

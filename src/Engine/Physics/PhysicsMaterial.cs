@@ -1,8 +1,8 @@
 namespace Pellmorrow.Engine.Physics;
 
 /// <summary>
-/// Surface properties of a collider: friction and bounciness, with the rule by which they combine
-/// with the other surface of a contact. Shared between colliders like a render material. The values
+/// Surface properties of a collider: friction, with the rule by which it combines with the other
+/// surface of a contact, and bounciness. Shared between colliders like a render material. The values
 /// are read when a contact begins and when a collider is given the material, so to change a surface
 /// at run time assign a different material (an ice floor swaps its material in).
 /// </summary>
@@ -37,15 +37,15 @@ public sealed class PhysicsMaterial
 
     public PhysicsCombine FrictionCombine { get; set; } = PhysicsCombine.Average;
 
-    public PhysicsCombine BounceCombine { get; set; } = PhysicsCombine.Average;
-
     /// <summary>The friction of a contact between two surfaces.</summary>
     public static float CombineFriction(PhysicsMaterial a, PhysicsMaterial b) =>
         Combine(a._friction, a.FrictionCombine, b._friction, b.FrictionCombine);
 
-    /// <summary>The bounciness of a contact between two surfaces.</summary>
-    public static float CombineBounciness(PhysicsMaterial a, PhysicsMaterial b) =>
-        Combine(a._bounciness, a.BounceCombine, b._bounciness, b.BounceCombine);
+    /// <summary>
+    /// The bounciness of a contact: the larger of the two. Jitter2 fixes a contact's bounce as the
+    /// contact forms, from its bodies' values by the larger, so no other rule could hold at the impact.
+    /// </summary>
+    public static float CombineBounciness(PhysicsMaterial a, PhysicsMaterial b) => MathF.Max(a._bounciness, b._bounciness);
 
     private static float Combine(float a, PhysicsCombine ruleA, float b, PhysicsCombine ruleB) =>
         (PhysicsCombine)Math.Max((int)ruleA, (int)ruleB) switch

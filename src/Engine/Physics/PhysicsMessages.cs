@@ -30,6 +30,9 @@ internal static class PhysicsMessages
         return false;
     }
 
+    /// <summary>The hook of a phase, from the enter hook of its family (enter, stay and exit are consecutive bits).</summary>
+    public static PhysicsHook HookFor(PhysicsHook enter, ContactPhase phase) => (PhysicsHook)((int)enter << (int)phase);
+
     /// <summary>Sends a hook to the object of <paramref name="collider"/> and, when it differs, to the object of its body.</summary>
     public static void Send(BodyLink link, Collider collider, PhysicsHook hook, Collider? other, Collision? collision)
     {

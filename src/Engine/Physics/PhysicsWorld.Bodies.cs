@@ -285,6 +285,14 @@ public sealed partial class PhysicsWorld
 
     private static void ShapesChanged(BodyLink link)
     {
+        link.Body.Restitution = Bounciest(link);
+        var thinnest = float.PositiveInfinity;
+        foreach (var collider in link.Colliders)
+        {
+            thinnest = MathF.Min(thinnest, collider.Shape!.Thinnest);
+        }
+
+        link.SweptTravel = thinnest * 0.5f;
         if (link.Rigidbody is { } rigidbody)
         {
             if (!rigidbody.IsKinematic)
@@ -294,6 +302,18 @@ public sealed partial class PhysicsWorld
 
             link.Body.SetActivationState(true);
         }
+    }
+
+    /// <summary>The body's bounce as Jitter2 reads it when a contact forms: that of its bounciest collider.</summary>
+    private static float Bounciest(BodyLink link)
+    {
+        var bounce = 0f;
+        foreach (var collider in link.Colliders)
+        {
+            bounce = MathF.Max(bounce, collider.Surface.Bounciness);
+        }
+
+        return bounce;
     }
 
     private void Update(FixedJoint joint)

@@ -12,11 +12,6 @@ public sealed partial class PhysicsWorld
     private const float MovedDistanceSquared = 1e-6f;
     private const float TurnedDot = 1f - 1e-7f;
 
-    // A body that travels further than this in one step (physics units; half a coin's thickness)
-    // gets continuous collision detection for the step, so it cannot pass through a thin floor or
-    // another coin between two steps. Slower bodies skip the cost.
-    private const float SweptTravel = 0.08f;
-
     private readonly List<Collider> _stale = [];
 
     /// <summary>Runs one step of <paramref name="seconds"/> of game time; the host calls it at its fixed step.</summary>
@@ -49,7 +44,6 @@ public sealed partial class PhysicsWorld
     private void Prepare(float seconds)
     {
         var inverseStep = 1f / seconds;
-        var sweptSpeedSquared = SweptTravel * SweptTravel * inverseStep * inverseStep;
         foreach (var link in _links)
         {
             var transform = link.GameObject.Transform;
@@ -71,7 +65,10 @@ public sealed partial class PhysicsWorld
 
             if (link.Rigidbody is not null)
             {
-                var fast = body.Velocity.LengthSquared() > sweptSpeedSquared;
+                // Sweeping costs a search per pass; only a body fast for its size needs it (and it
+                // loses its bounce at the impact, as Jitter2's swept contacts do not restitute).
+                var travel = link.SweptTravel * inverseStep;
+                var fast = body.Velocity.LengthSquared() > travel * travel;
                 if (body.EnableCcd != fast)
                 {
                     body.EnableCcd = fast;
@@ -81,10 +78,15 @@ public sealed partial class PhysicsWorld
             link.VelocityBeforeStep = body.Velocity;
             foreach (var collider in link.Colliders)
             {
-                if (collider.Shape!.IsStale(link))
+                // Only a transform changed since the last look can have a new scale or place.
+                var version = collider.Transform.Version;
+                var shape = collider.Shape!;
+                if (shape.IsOnOtherLayer || (version != collider.CheckedVersion && shape.IsStale(link)))
                 {
                     _stale.Add(collider);
                 }
+
+                collider.CheckedVersion = version;
             }
         }
 
@@ -141,6 +143,12 @@ public sealed partial class PhysicsWorld
                 var transform = link.GameObject.Transform;
                 transform.SetPositionAndRotation(PhysicsUnits.ToGame(link.Body.Position), PhysicsUnits.ToGame(link.Body.Orientation));
                 link.SeenVersion = transform.Version;
+
+                // Moving the body does not change its colliders' shapes.
+                foreach (var collider in link.Colliders)
+                {
+                    collider.CheckedVersion = collider.Transform.Version;
+                }
             }
         }
     }
@@ -182,7 +190,7 @@ public sealed partial class PhysicsWorld
         _broken.Clear();
     }
 
-    /// <summary>Sets a new contact's friction and bounce from the two colliders' materials, by our combine rule.</summary>
+    /// <summary>Sets a new contact's friction from the two colliders' materials by our combine rule (Jitter2 would take the larger), and its bounce.</summary>
     private void ContactBegins(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
@@ -203,7 +211,9 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        foreach (var arbiter in collider.Link!.Body.Contacts)
+        var link = collider.Link!;
+        link.Body.Restitution = Bounciest(link);
+        foreach (var arbiter in link.Body.Contacts)
         {
             var key = arbiter.Handle.Data.Key;
             if (key.Key1 == shape.ShapeId || key.Key2 == shape.ShapeId)

@@ -41,7 +41,11 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int Substeps = 2;
     private const float SweptGapClosing = 2f;
 
-    private readonly EngineHost _host;
+    // Solver and relaxation passes per substep. Jitter2's (6, 4) costs half as much again in the
+    // repeatable solve order; (4, 2) over two substeps still settles piles of coins (see bench/README.md).
+    private const int SolverPasses = 4;
+    private const int RelaxationPasses = 2;
+
     private readonly World _world;
     private readonly ContactFilter _filter = new();
     private readonly TriggerEvents _triggers = new();
@@ -65,12 +69,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private bool _delivering;
     private bool _disposed;
 
-    private PhysicsWorld(EngineHost host)
+    private PhysicsWorld()
     {
-        _host = host;
         _world = new World
         {
             SubstepCount = Substeps,
+            SolverIterations = (SolverPasses, RelaxationPasses),
             SolveMode = SolveMode.Deterministic,
             NarrowPhaseFilter = _filter,
             Gravity = PhysicsUnits.ToPhysics(DefaultGravity),
@@ -109,9 +113,6 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Whether ray casts hit trigger colliders unless a call says otherwise. Default true.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Bodies in the simulation: rigid bodies, and one per object with static colliders.</summary>
-    public int BodyCount => _links.Count;
-
     /// <summary>The physics world of <paramref name="host"/>, made and plugged into its fixed step on first use.</summary>
     public static PhysicsWorld For(EngineHost host)
     {
@@ -119,7 +120,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var world = host.GetService<PhysicsWorld>();
         if (world is null)
         {
-            world = new PhysicsWorld(host);
+            world = new PhysicsWorld();
             host.SetService(world);
             host.AddFixedStepSystem(world._step);
         }

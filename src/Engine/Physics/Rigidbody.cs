@@ -12,8 +12,9 @@ namespace Pellmorrow.Engine.Physics;
 /// it touches with the matching velocity. The colliders on the object and below it (down to the next
 /// rigid body) are its shape. Values are in game units (see <see cref="PhysicsWorld"/>); angular
 /// values in radians. A dynamic body writes its pose to the transform after every step, and setting
-/// the transform moves it there (a teleport, velocity kept). Disabling the component or the object
-/// takes the body out of the simulation; it comes back at rest. Main thread only.
+/// the transform moves it there (a teleport, velocity kept). Deactivating the object takes the body
+/// and its colliders out of the simulation; disabling only this component leaves its colliders
+/// behind as static ones. Either way the body comes back at rest. Main thread only.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {

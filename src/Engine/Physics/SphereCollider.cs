@@ -11,14 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != Positive(value, nameof(value)))
-            {
-                _radius = value;
-                ShapeChanged();
-            }
-        }
+        set => Resize(ref _radius, value, nameof(value));
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>

@@ -37,12 +37,7 @@ internal sealed class TriggerEvents : IContactSink
 
     void IContactSink.Deliver(ContactPair pair, ContactPhase phase)
     {
-        var hook = phase switch
-        {
-            ContactPhase.Enter => PhysicsHook.TriggerEnter,
-            ContactPhase.Stay => PhysicsHook.TriggerStay,
-            _ => PhysicsHook.TriggerExit,
-        };
+        var hook = PhysicsMessages.HookFor(PhysicsHook.TriggerEnter, phase);
         PhysicsMessages.Send(pair.A, pair.ColliderA, hook, pair.ColliderB, null);
         PhysicsMessages.Send(pair.B, pair.ColliderB, hook, pair.ColliderA, null);
     }

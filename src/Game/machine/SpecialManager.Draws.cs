@@ -16,8 +16,7 @@ public sealed partial class SpecialManager
             return ItemProperty.Unknown;
         }
 
-        var drawn = Walk(rows, static r => r.Prob, GameRandom.Range(0, PropSum_expCoin));
-        return ItemProperty.FromRow(rows[Math.Max(drawn, 0)]);
+        return ItemProperty.FromRow(rows[WeightedDraw.Walk(rows, static r => r.Prob, GameRandom.Range(0, PropSum_expCoin))]);
     }
 
     /// <summary>A collectible that the skills' current (or, below its level limit, previous) level entries need; only the name is set.</summary>
@@ -50,8 +49,9 @@ public sealed partial class SpecialManager
             sum += candidate.Prob;
         }
 
-        var drawn = Walk(candidates, static f => f.Prob, GameRandom.Range(0, sum));
-        return ItemProperty.Favo((drawn < 0 ? favos[0] : candidates[drawn]).Name ?? string.Empty);
+        // With no candidate, or only weights of 0, the table's first collectible.
+        var drawn = sum == 0 ? favos[0] : candidates[WeightedDraw.Walk(candidates, static f => f.Prob, GameRandom.Range(0, sum))];
+        return ItemProperty.Favo(drawn.Name ?? string.Empty);
     }
 
     /// <summary>The same draw as <see cref="RandomSkillFavo"/>.</summary>
@@ -118,8 +118,7 @@ public sealed partial class SpecialManager
             return ItemProperty.Unknown;
         }
 
-        var drawn = Walk(allowed, static r => r.Prob, GameRandom.Range(0, Math.Max(PropSum_specialCoin - excludedWeight, 0)));
-        return ItemProperty.FromRow(allowed[Math.Max(drawn, 0)]);
+        return ItemProperty.FromRow(allowed[WeightedDraw.Walk(allowed, static r => r.Prob, GameRandom.Range(0, Math.Max(PropSum_specialCoin - excludedWeight, 0)))]);
     }
 
     public Vector3 RamdomPosition() => new(GameRandom.Range(-20, 20), 50f, GameRandom.Range(0, 38));

@@ -130,21 +130,6 @@ public sealed partial class SpecialManager
         return sum;
     }
 
-    /// <summary>The weighted draw's walk: the first row that takes the roll below 0 wins; -1 when none does (the caller decides).</summary>
-    private static int Walk<T>(List<T> rows, Func<T, int> weight, int roll)
-    {
-        for (var i = 0; i < rows.Count; i++)
-        {
-            roll -= weight(rows[i]);
-            if (roll < 0)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
     /// <summary>Only the first rows up to the machine's number count (one for House, three for Orchard), so only they can be drawn.</summary>
     private void LoadExpCoin(XmlConfig config)
     {

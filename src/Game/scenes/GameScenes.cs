@@ -14,5 +14,8 @@ public static class GameScenes
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
         scenes.AddToBuild(new OrchardSceneData());
+
+        // The utility library's sample comes after the game's own scenes.
+        scenes.AddToBuild(new VanterUtilitiesDemoScene());
     }
 }

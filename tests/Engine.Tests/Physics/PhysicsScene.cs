@@ -5,7 +5,7 @@ using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Physics;
 
-/// <summary>A headless host stepping one physics step per frame, with builders for the table's pieces in game units.</summary>
+/// <summary>A headless host stepping one physics step per frame, with builders for the table's parts in game units.</summary>
 public sealed class PhysicsScene : IDisposable
 {
     public PhysicsScene()

@@ -9,8 +9,9 @@ namespace Pellmorrow.Engine.Tests.Physics;
 
 /// <summary>
 /// A coin pusher of the game's proportions: an 80 x 130 floor whose front edge lies at z = -65,
-/// side walls, a back wall, a plate stroking back and forth at 16 units/s, and coins dropped at
-/// random over the table. Drawable, so a window can show it.
+/// side walls, a back wall, a plate stroking back and forth at 16 units/s, a tray below the front
+/// edge that catches what falls, and coins dropped at random over the table. Drawable, so a window
+/// can show it.
 /// </summary>
 public sealed class PusherTable
 {
@@ -31,6 +32,7 @@ public sealed class PusherTable
         Block("Wall Left", new Vector3(-42, 6, 0), new Vector3(4, 14, 130), Wood);
         Block("Wall Right", new Vector3(42, 6, 0), new Vector3(4, 14, 130), Wood);
         Block("Back Wall", new Vector3(0, 10, 67), new Vector3(80, 22, 4), Wood);
+        Block("Tray", new Vector3(0, -31, -90), new Vector3(90, 2, 40), Plate);
         var plate = Block("tuiban", new Vector3(0, 5, 52), new Vector3(80, 10, 26), Plate);
         plate.AddComponent<Rigidbody>().IsKinematic = true;
         plate.AddComponent<Stroke>();
@@ -40,7 +42,7 @@ public sealed class PusherTable
         for (var i = 0; i < coinCount; i++)
         {
             var go = new GameObject("Coin_Def").Scaled(10f, 1.6f, 10f);
-            go.Transform.Position = new Vector3(random.Range(-34f, 34f), random.Range(2f, 40f), random.Range(-58f, 30f));
+            go.Transform.Position = new Vector3(random.Range(-34f, 34f), random.Range(2f, 40f), random.Range(-62f, 0f));
             go.Transform.LocalEulerAngles = new Vector3(random.Range(0f, 8f), random.Range(0f, 360f), 0f);
             Draw(go, coin, Gold);
             go.AddComponent<CylinderCollider>();
@@ -65,7 +67,7 @@ public sealed class PusherTable
         renderer.Material = material;
     }
 
-    /// <summary>Moves the plate between z = 52 and z = 30 by game time, as the game's pusher does each frame.</summary>
+    /// <summary>Moves the plate between z = 52 and z = 4 by game time, as the game's pusher does each frame.</summary>
     private sealed class Stroke : Behaviour
     {
         private float _direction = -1f;
@@ -73,9 +75,9 @@ public sealed class PusherTable
         protected internal override void Update()
         {
             var position = Transform.Position + new Vector3(0, 0, 16f * _direction * Time.DeltaTime);
-            if (position.Z <= 30f || position.Z >= 52f)
+            if (position.Z <= 4f || position.Z >= 52f)
             {
-                position.Z = Math.Clamp(position.Z, 30f, 52f);
+                position.Z = Math.Clamp(position.Z, 4f, 52f);
                 _direction = -_direction;
             }
 

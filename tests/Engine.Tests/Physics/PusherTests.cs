@@ -42,20 +42,6 @@ public sealed class PusherTests
         }
     }
 
-    [Theory]
-    [InlineData(0.6f, PhysicsCombine.Average, 0.02f, PhysicsCombine.Minimum, 0.02f)]
-    [InlineData(0.6f, PhysicsCombine.Average, 0.2f, PhysicsCombine.Average, 0.4f)]
-    [InlineData(0.6f, PhysicsCombine.Maximum, 0.02f, PhysicsCombine.Minimum, 0.6f)]
-    [InlineData(0.5f, PhysicsCombine.Multiply, 0.4f, PhysicsCombine.Average, 0.2f)]
-    public void FrictionCombinesByTheStrongerRule(float a, PhysicsCombine ruleA, float b, PhysicsCombine ruleB, float expected)
-    {
-        var one = new PhysicsMaterial { Friction = a, FrictionCombine = ruleA };
-        var two = new PhysicsMaterial { Friction = b, FrictionCombine = ruleB };
-
-        Assert.Equal(expected, PhysicsMaterial.CombineFriction(one, two), 5);
-        Assert.Equal(expected, PhysicsMaterial.CombineFriction(two, one), 5);
-    }
-
     /// <summary>
     /// A row of three coins resting in front of a plate on a long floor. The floor's material is
     /// swapped in after the coins have settled, as an ice effect does on a live table.

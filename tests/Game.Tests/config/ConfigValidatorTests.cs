@@ -10,6 +10,7 @@ public sealed class ConfigValidatorTests
         { "skill empties the offline interval", c => Skill(c, SkillType.OfflineCoinGain).LevelList[^1].GainValue = c.Common.OfflinePdtCoinTime, "offline production interval" },
         { "fill speed beyond the reload", c => Skill(c, SkillType.FillCoinSpeed).LevelList[0].GainValue = 2.6f, "within 0 and 2.5" },
         { "negative fill speed", c => Skill(c, SkillType.FillCoinSpeed).LevelList[0].GainValue = -0.1f, "within 0 and 2.5" },
+        { "fill speed that leaves no reload", c => Skill(c, SkillType.FillCoinSpeed).LevelList[0].GainValue = 2.5f, "below the reload itself" },
         { "experience interval of zero", c => c.ExpCoin.interval = 0, "ExpCoin.interval" },
         { "package box every frame", c => c.Special.Time2 = 0, "Special.Time2" },
         { "level needing no experience", c => c.LevelExp.LevelItem[3].Value = 0, "LevelExp level 3" },

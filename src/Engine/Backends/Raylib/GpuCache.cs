@@ -32,7 +32,8 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public Texture2D Get(EngineTexture texture)
     {
-        if (texture.BackendHandle is GpuTexture gpu)
+        // A handle from an earlier window (shared meshes and atlases outlive windows) is dead here.
+        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
         {
             if (gpu.Revision != texture.Revision)
             {
@@ -63,7 +64,7 @@ internal sealed unsafe class GpuCache : IDisposable
 
         Raylib_cs.Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        var entry = new GpuTexture(uploaded, texture.Revision);
+        var entry = new GpuTexture(this, uploaded, texture.Revision);
         texture.BackendHandle = entry;
         _textures.Add(entry);
         return uploaded;
@@ -71,19 +72,19 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (mesh.BackendHandle is GpuMesh gpu && gpu.Revision == mesh.Revision)
+        if (mesh.BackendHandle is GpuMesh gpu && gpu.Owner == this && gpu.Revision == mesh.Revision)
         {
             return gpu.Mesh;
         }
 
-        if (mesh.BackendHandle is GpuMesh stale)
+        if (mesh.BackendHandle is GpuMesh stale && stale.Owner == this)
         {
             Raylib_cs.Raylib.UnloadMesh(stale.Mesh);
             _meshes.Remove(stale);
         }
 
         var uploaded = Upload(mesh);
-        var entry = new GpuMesh(uploaded, mesh.Revision);
+        var entry = new GpuMesh(this, uploaded, mesh.Revision);
         mesh.BackendHandle = entry;
         _meshes.Add(entry);
         return uploaded;
@@ -164,15 +165,19 @@ internal sealed unsafe class GpuCache : IDisposable
         return mesh;
     }
 
-    private sealed class GpuTexture(Texture2D texture, int revision)
+    private sealed class GpuTexture(GpuCache owner, Texture2D texture, int revision)
     {
+        public GpuCache Owner { get; } = owner;
+
         public Texture2D Texture { get; } = texture;
 
         public int Revision { get; set; } = revision;
     }
 
-    private sealed class GpuMesh(Mesh mesh, int revision)
+    private sealed class GpuMesh(GpuCache owner, Mesh mesh, int revision)
     {
+        public GpuCache Owner { get; } = owner;
+
         public Mesh Mesh { get; } = mesh;
 
         public int Revision { get; } = revision;

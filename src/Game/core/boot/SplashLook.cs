@@ -1,7 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
@@ -30,7 +29,7 @@ internal static class SplashLook
     public static string ShowTip(GameObject? tips)
     {
         var tip = RandomTip();
-        if (tips?.GetComponent<Text>() is { } label)
+        if (tips is not null && TextLabel.On(tips) is { } label)
         {
             label.Value = tip;
         }

@@ -2,9 +2,6 @@ namespace Pellmorrow;
 
 public sealed partial class ConfigValidator
 {
-    /// <summary>The reload time of a coin slot, from which the fill-speed skill takes its gain.</summary>
-    private const float ReloadSeconds = 2.5f;
-
     private void CheckCollectibles()
     {
         var items = _config.NewFavItemList.NewFavItems;
@@ -133,8 +130,9 @@ public sealed partial class ConfigValidator
 
         switch (type)
         {
-            case SkillType.FillCoinSpeed when gain < 0f || gain > ReloadSeconds:
-                Error($"{what} takes {gain} s off the {ReloadSeconds} s reload; the gain must lie within 0 and {ReloadSeconds}");
+            // A reload of 0 s or less would hand the coin back on the very next frame.
+            case SkillType.FillCoinSpeed when gain < 0f || gain >= VB.ReloadSeconds:
+                Error($"{what} takes {gain} s off the {VB.ReloadSeconds} s reload; the gain must lie within 0 and {VB.ReloadSeconds}, below the reload itself");
                 break;
             case SkillType.OnlineCoinGain when c.OnlinePdtCoinTime - gain <= 0f:
                 Error($"{what} leaves an online production interval of {c.OnlinePdtCoinTime - gain} s; it must stay above 0");

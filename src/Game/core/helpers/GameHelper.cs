@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using System.Security.Cryptography;
+using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Engine.UI;
+using Pellmorrow.Engine.UI.Controls;
+using Pellmorrow.Engine.UI.Events;
 
 namespace Pellmorrow;
 
@@ -14,6 +18,9 @@ public sealed class GameHelper
     private const string FeedbackSubject = "Coin Frolk: Pellmorrow - Support";
     private const string FeedbackBody = "\n\n\n\n\n\n\n\n\n------{0}-------\n{1} : {2} \n{3} : {4} \n{5} : {11} - {6}\n{7} : {8} \n{9} : {10} \n";
     private static GameHelper? _init;
+
+    // Reused by every pointer check: the hit list is refilled on each call, never kept.
+    private readonly List<RaycastResult> _hits = [];
 
     public static GameHelper Init => _init ??= new GameHelper();
 
@@ -65,6 +72,52 @@ public sealed class GameHelper
     public Sprite CreateSprite(Texture2D texture) => Sprite.FromTexture(texture);
 
     public Sprite CreateSprite(object texture) => CreateSprite((Texture2D)texture);
+
+    /// <summary>
+    /// Shows a two-state switch on <paramref name="btn"/>: open shows <paramref name="nor"/> and
+    /// <paramref name="nor_on"/> when pressed, closed shows <paramref name="prs"/> and
+    /// <paramref name="prs_on"/>. The button is turned to sprite swapping, since a tint would never
+    /// show the pressed sprite, and its disabled sprite is cleared.
+    /// </summary>
+    public void SetToggleButton(Button btn, Sprite? nor, Sprite? nor_on, Sprite? prs, Sprite? prs_on, bool isopen)
+    {
+        var normal = isopen ? nor : prs;
+        btn.Transition = SelectionTransition.SpriteSwap;
+        btn.NormalSprite = normal;
+        GetPressedSprite(isopen ? nor_on : prs_on).ApplyTo(btn);
+
+        // The button may not have woken yet, so its target is looked up here as it would be there.
+        if ((btn.TargetGraphic ?? btn.GetComponent<Graphic>()) is Image image)
+        {
+            image.Sprite = normal;
+        }
+    }
+
+    public SpriteState GetPressedSprite(Sprite? sprite) => new(sprite, null);
+
+    /// <summary>True when the animator's current state is named <paramref name="stateName"/>.</summary>
+    public bool IsAnimatorClip(string stateName, Animator am) => am.CurrentStateName == stateName;
+
+    /// <summary>True when that state is current and has played through at least <paramref name="count"/> times.</summary>
+    public bool IsLastFrame(string stateName, Animator am, int count) => IsAnimatorClip(stateName, am) && am.NormalizedTime >= count;
+
+    /// <summary>True when a raycast-target graphic of <paramref name="canvas"/> lies under <paramref name="screenPosition"/> (screen pixels, origin bottom-left).</summary>
+    public bool IsPointerOverUIObject(Canvas canvas, Vector2 screenPosition)
+    {
+        EventSystem.Current.RaycastAll(screenPosition, _hits);
+        var over = false;
+        foreach (var hit in _hits)
+        {
+            if (hit.IsUI && hit.GameObject.Transform.IsChildOf(canvas.Transform))
+            {
+                over = true;
+                break;
+            }
+        }
+
+        _hits.Clear();
+        return over;
+    }
 
     /// <summary>True when <paramref name="go"/> exists and is itself active.</summary>
     public bool IsValid(GameObject? go) => EngineObject.Exists(go) && go!.ActiveSelf;

@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Style;
 
 namespace Pellmorrow;
 
@@ -47,6 +48,14 @@ public static partial class CurrentLanguage
             if (text.IsActiveAndEnabled)
             {
                 text.Refresh();
+            }
+        }
+
+        foreach (var font in EngineObject.FindObjectsByType<FontHelper>())
+        {
+            if (font.IsActiveAndEnabled)
+            {
+                font.Refresh();
             }
         }
     }

@@ -109,7 +109,7 @@ public sealed class LanguageService
     /// <summary>Sets the label on <paramref name="textObj"/> to the text of <paramref name="key"/>, formatted once per value.</summary>
     public void UpdateText(GameObject textObj, string key, string[] value)
     {
-        if (textObj.GetComponent<ILabelText>() is not { } label)
+        if (TextLabel.On(textObj) is not { } label)
         {
             return;
         }

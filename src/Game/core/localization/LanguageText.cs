@@ -21,8 +21,8 @@ public sealed class LanguageText : Behaviour
 
     public LanguageService Localization => LanguageService.Instance;
 
-    /// <summary>The UI text of this object, found on first use.</summary>
-    public ILabelText? Text => lb ??= GetComponent<ILabelText>();
+    /// <summary>The UI text of this object (the engine's text, or another label), found on first use.</summary>
+    public ILabelText? Text => lb ??= TextLabel.On(GameObject);
 
     /// <summary>Shows the text of <paramref name="key"/> in <paramref name="file"/>; the text already shown is the fallback.</summary>
     public string SetText(string file, string key, params object?[] args)

@@ -29,8 +29,7 @@ public sealed partial class GameDataManager
 
         // Letters go with the other dictionaries, or collected letters would be lost at the next start.
         record.LetterData = vb.LetterData?.ToFormatString() ?? record.LetterData;
-        CryptoPrefs.SetString(RecordKey, serializer.SerializeObjectToString(record)[2..]);
-        CryptoPrefs.Save();
+        RecordStore.Write(record);
     }
 
     /// <summary>The saved board of one machine: its live objects when it has any, else what was saved before.</summary>

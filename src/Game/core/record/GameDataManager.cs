@@ -15,8 +15,6 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     public const string RecordKey = "Pellmorrow";
     public const string LanguageKey = "Language";
 
-    private readonly SerializeHelper<GameData> serializer = new();
-
     public static GameData? GameData { get; internal set; }
 
     /// <summary>Device local time of the last pause; the zero date until the first load.</summary>
@@ -40,17 +38,17 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     /// </summary>
     public void LoadData()
     {
-        if (CryptoPrefs.TryGetString(RecordKey, out var stored))
+        try
         {
-            try
+            if (RecordStore.TryRead(out var stored))
             {
-                GameData = serializer.DeserializeObjectToString("<" + stored);
+                GameData = stored;
             }
-            catch (InvalidOperationException e)
-            {
-                CryptoPrefs.KeepUnreadable(RecordKey, e);
-                GameData = new GameData();
-            }
+        }
+        catch (InvalidOperationException e)
+        {
+            CryptoPrefs.KeepUnreadable(RecordKey, e);
+            GameData = new GameData();
         }
 
         GameData ??= new GameData();
@@ -167,10 +165,11 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
 
     protected override void OnApplicationQuit()
     {
+        // Pending coins first, so the full-coin notice counts what is really missing.
         var vb = VB.Init;
+        vb.ClearCache(false);
         vb.CheckFullCoinNotice();
         vb.CheckLongTimeNotice();
-        vb.ClearCache(false);
         if (GameData is null)
         {
             return;
@@ -193,9 +192,9 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
 
         var vb = VB.Init;
         vb.IsPause = true;
+        vb.ClearCache(false);
         vb.CheckFullCoinNotice();
         vb.CheckLongTimeNotice();
-        vb.ClearCache(false);
         GameData.ExitTime = TimeManager.Init!.Now;
         GameExitTime = Time.Now;
         SaveData(false);

@@ -1,16 +1,23 @@
 using System.Globalization;
+using System.Numerics;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
 /// <summary>
 /// The utility library's logger: every line starts with "#### ". Debug lines reach the engine log
-/// only in development builds; warnings and errors always do.
+/// only in development builds; warnings and errors always do. While the on-screen log is enabled
+/// the lines go there instead, one a frame, in the colour of their level.
 /// </summary>
-public sealed class Debugger : Behaviour
+public sealed class Debugger : HostedBehaviour
 {
+    public const string ScreenTemplate = "Prefabs/ScreenDebugger";
+    public const string LineTemplate = "Prefabs/OutputLine";
+
     public enum LogLevel
     {
         Debug = 0,
@@ -23,6 +30,20 @@ public sealed class Debugger : Behaviour
     private static Color _debugColor = new(1, 1, 1, 1);
     private static Color _warnColor = new(1, 0.77f, 0.25f, 1);
     private static Color _errorColor = new(1, 0, 0, 1);
+    private static Debugger? _instance;
+
+    /// <summary>The scrolling content that receives the lines; set in the template.</summary>
+    public RectTransform? Output;
+
+    /// <summary>Gives the reference screen height; set in the template.</summary>
+    public Canvas? Scaler;
+
+    private GameObject? _lineObject;
+    private float _totalHeight;
+    private Queue<MessageBody> _queue = new();
+
+    /// <summary>The on-screen log while it is enabled in the running host.</summary>
+    private static Debugger? Screen => _instance is { IsLiveHere: true } screen ? screen : null;
 
     /// <summary>True in development builds, where debug lines are written.</summary>
     public static bool IsDevelopmentBuild { get; set; } =
@@ -54,6 +75,32 @@ public sealed class Debugger : Behaviour
         }
     }
 
+    /// <summary>Shows the log on screen over every scene, until <see cref="DisableScreenOutput"/>.</summary>
+    public static void EnableScreenOutput()
+    {
+        if (Screen is not null || Assets.Load<GameObject>(ScreenTemplate) is not { } template)
+        {
+            return;
+        }
+
+        var made = Instantiate(template);
+        DontDestroyOnLoad(made);
+        var screen = made.GetComponent<Debugger>()!;
+        screen._lineObject = Assets.Load<GameObject>(LineTemplate);
+        screen._queue = new Queue<MessageBody>();
+        _instance = screen;
+    }
+
+    public static void DisableScreenOutput()
+    {
+        if (Screen is { } screen)
+        {
+            Destroy(screen.GameObject);
+        }
+
+        _instance = null;
+    }
+
     public static Color ColorOf(LogLevel level) => level switch
     {
         LogLevel.Debug => _debugColor,
@@ -83,6 +130,12 @@ public sealed class Debugger : Behaviour
     private static void Write(LogLevel level, string message, object?[]? args)
     {
         var text = Format(message, args);
+        if (Screen is { } screen)
+        {
+            screen._queue.Enqueue(new MessageBody(text, level));
+            return;
+        }
+
         switch (level)
         {
             case LogLevel.Debug when IsDevelopmentBuild:
@@ -95,5 +148,30 @@ public sealed class Debugger : Behaviour
                 Log.Error(text);
                 break;
         }
+    }
+
+    protected override void Update()
+    {
+        if (Output is null || _lineObject is null || !_queue.TryDequeue(out var line))
+        {
+            return;
+        }
+
+        var made = Instantiate(_lineObject, Output);
+        made.Transform.LocalScale = Vector3.One;
+        if (made.GetComponent<Text>() is { } text)
+        {
+            text.Value = line.Content;
+            text.Color = ColorOf(line.level);
+            MoveUp(text.PreferredHeight);
+        }
+    }
+
+    /// <summary>Keeps the newest line in view once the lines fill the screen.</summary>
+    private void MoveUp(float height)
+    {
+        _totalHeight += height;
+        var screenHeight = Scaler?.ReferenceResolution.Y ?? 0f;
+        Output!.AnchoredPosition = new Vector2(0f, MathF.Max(0f, _totalHeight - screenHeight));
     }
 }

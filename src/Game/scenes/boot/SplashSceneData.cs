@@ -1,5 +1,7 @@
+using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 
 namespace Pellmorrow;
@@ -27,7 +29,14 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<ReportScript>()
             .With<SocialManager>()
             .With<OfferConfigManager>()
-            .With<AudioManager>()
+            .With<AudioManager>(audio =>
+            {
+                audio.au_Splash = Assets.Load<AudioClip>("Audios/au_Splash");
+                audio.au_Menu = Assets.Load<AudioClip>("Audios/au_Menu");
+                audio.au_Play = Assets.Load<AudioClip>("Audios/au_Play");
+                audio.au_BtnClick = Assets.Load<AudioClip>("Audios/click");
+                audio.au_StartClick = Assets.Load<AudioClip>("Audios/start_click");
+            })
             .With<BackKeyManager>()
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()

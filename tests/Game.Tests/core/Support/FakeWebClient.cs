@@ -10,15 +10,15 @@ public sealed class FakeWebClient : IWebClient
     /// <summary>When set, every new request is answered at once with this body and error.</summary>
     public (string Body, string Error)? AutoAnswer { get; set; }
 
-    public IWebRequest Get(string url, float timeoutSeconds = 10) => Add(url);
+    public IWebRequest Get(string url, float timeoutSeconds = 10) => Add(url, []);
 
-    public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10) => Add(url);
+    public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10) => Add(url, body);
 
-    public IWebRequest PostForm(string url, IReadOnlyDictionary<string, string> fields, float timeoutSeconds = 10) => Add(url);
+    public IWebRequest PostForm(string url, IReadOnlyDictionary<string, string> fields, float timeoutSeconds = 10) => Add(url, []);
 
-    private FakeWebRequest Add(string url)
+    private FakeWebRequest Add(string url, byte[] body)
     {
-        var request = new FakeWebRequest(url);
+        var request = new FakeWebRequest(url) { Body = body };
         if (AutoAnswer is { } answer)
         {
             request.Answer(answer.Body, answer.Error);
@@ -32,6 +32,9 @@ public sealed class FakeWebClient : IWebClient
 public sealed class FakeWebRequest(string url) : IWebRequest
 {
     public string Url { get; } = url;
+
+    /// <summary>What a POST sent.</summary>
+    public byte[] Body { get; init; } = [];
 
     public bool IsDone { get; private set; }
 

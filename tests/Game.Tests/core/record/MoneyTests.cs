@@ -6,22 +6,27 @@ public sealed class MoneyTests : IDisposable
 {
     private readonly BootHost _boot = new();
 
-    public MoneyTests() => _boot.BootToPlay();
+    public MoneyTests()
+    {
+        // A host that never answers: the posts stay in the fake client to be read.
+        _boot.Settings.Values[ReportScript.HostSetting] = "http://tracking.test";
+        _boot.BootToPlay();
+    }
 
     public static TheoryData<string, Action<GameDataManager>, (int Coins, int Gems, int Walls), string?> Changes => new()
     {
         { "no coins", m => m.CoinChange(0, "Play", false), (200, 10, 3), null },
         { "collect", m => m.CoinChange(30, "Collect", false), (230, 10, 3), "GainCoin=Coin:30:230 GainReason=Collect" },
-        { "delayed tap", m => m.CoinChange(-1, "Play", true), (199, 10, 3), "CoinDelayReport -1 Play" },
-        { "spend", m => m.CoinChange(-250, "BuyItem", false), (-50, 10, 3), "LostItem= LostCoin=Coin:250:-50 LostReason=BuyItem GainItem= GainCoin= GainReason=" },
+        { "delayed tap", m => m.CoinChange(-1, "Play", true), (199, 10, 3), null },
+        { "spend", m => m.CoinChange(-250, "BuyItem", false), (-50, 10, 3), "LostCoin=Coin:250:-50 LostReason=BuyItem" },
         { "unreported purchase", m => m.CoinChange(500), (700, 10, 3), null },
         { "gems gained", m => m.DiamondChange(7, "Task", null, 0, null), (200, 17, 3), "GainCoin=Diamond:7:17 GainReason=Task" },
         { "no gems", m => m.DiamondChange(0, "Spin", null, 0, null), (200, 10, 3), "LostCoin=Diamond:0:10 LostReason=Spin" },
-        { "walls for gems", m => m.DiamondChange(-5, "BuyItem", "Wall", 3, "BuyItem"), (200, 5, 6), "LostCoin=Diamond:5:5 LostReason=BuyItem GainItem=Wall:3:6 GainCoin= GainReason=BuyItem" },
-        { "coins for gems", m => m.DiamondChange(-2, "BuyItem", "Coin", 100, "BuyItem"), (300, 8, 3), "GainItem= GainCoin=Coin:100:300" },
-        { "gems for nothing", m => m.DiamondChange(-2, "BuyItem", "Hat", 1, "BuyItem"), (200, 8, 3), "LostCoin=Diamond:2:8 LostReason=BuyItem GainItem= GainCoin= GainReason=BuyItem" },
-        { "wall used", m => m.ItemChange("Wall", -1, "USE"), (200, 10, 2), "LostItem=Wall:1:2 LostCoin= LostReason=USE" },
-        { "unknown prop", m => m.ItemChange("Hammer", 2, "Collect"), (200, 10, 3), "GainItem=Hammer:2:0 GainCoin= GainReason=Collect" },
+        { "walls for gems", m => m.DiamondChange(-5, "BuyItem", "Wall", 3, "BuyItem"), (200, 5, 6), "LostCoin=Diamond:5:5 LostReason=BuyItem GainItem=Wall:3:6 GainReason=BuyItem" },
+        { "coins for gems", m => m.DiamondChange(-2, "BuyItem", "Coin", 100, "BuyItem"), (300, 8, 3), "LostCoin=Diamond:2:8 LostReason=BuyItem GainCoin=Coin:100:300 GainReason=BuyItem" },
+        { "gems for nothing", m => m.DiamondChange(-2, "BuyItem", "Hat", 1, "BuyItem"), (200, 8, 3), "LostCoin=Diamond:2:8 LostReason=BuyItem GainReason=BuyItem" },
+        { "wall used", m => m.ItemChange("Wall", -1, "USE"), (200, 10, 2), "LostItem=Wall:1:2 LostReason=USE" },
+        { "unknown prop", m => m.ItemChange("Hammer", 2, "Collect"), (200, 10, 3), "GainItem=Hammer:2:0 GainReason=Collect" },
     };
 
     public void Dispose() => _boot.Dispose();
@@ -30,21 +35,15 @@ public sealed class MoneyTests : IDisposable
     [MemberData(nameof(Changes))]
     public void EveryChangeMovesTheRecordAndReportsItsReason(string name, Action<GameDataManager> change, (int Coins, int Gems, int Walls) expected, string? report)
     {
-        var before = _boot.Logs.Lines.Count;
+        var before = _boot.Web.Requests.Count;
 
         change(_boot.Manager);
 
         var record = _boot.Record;
         Assert.Equal(expected, (record.PlayerCoins, record.PlayerDiamond, record.PlayerWall));
-        var reports = _boot.Logs.Lines.Skip(before).Select(l => l.Message).Where(m => m.StartsWith("#### Co", StringComparison.Ordinal)).ToList();
-        if (report is null)
-        {
-            Assert.Empty(reports);
-        }
-        else
-        {
-            Assert.True(reports.Exists(r => r.Contains(report, StringComparison.Ordinal)), $"{name}: no report holds '{report}'.");
-        }
+        var reports = _boot.Web.Requests.Skip(before).Where(r => r.Url.EndsWith("/v1/CoinItem", StringComparison.Ordinal)).Select(r => AmountFields(r.Body)).ToList();
+        string[] wanted = report is null ? [] : [report];
+        Assert.True(wanted.SequenceEqual(reports), $"{name}: the reports sent were [{string.Join(" / ", reports)}].");
     }
 
     [Fact]
@@ -64,8 +63,10 @@ public sealed class MoneyTests : IDisposable
         _boot.Manager.DiamondChange(-5, "BuyItem", "Spider", 2, "BuyItem");
         _boot.Manager.ItemChange("Push", -1, "USE");
 
-        Assert.True(_boot.Logs.Contains("#### BuyProp Spider 2"));
-        Assert.True(_boot.Logs.Contains("#### BuyProp Push -1"));
+        var queued = ReportScript.Init!.PostData.List!.Select(d => System.Text.Encoding.UTF8.GetString(d.form!)).ToList();
+        Assert.Equal(2, queued.Count);
+        Assert.EndsWith("Prop=Spider&Level=1&Amount=2", queued[0], StringComparison.Ordinal);
+        Assert.EndsWith("Prop=Push&Level=1&Amount=-1", queued[1], StringComparison.Ordinal);
         Assert.Equal((3, 1), (_boot.Record.PlayerSpider, _boot.Record.PlayerPush));
     }
 
@@ -81,4 +82,9 @@ public sealed class MoneyTests : IDisposable
 
         Assert.Equal(cleaned, _boot.Record.referrer);
     }
+
+    /// <summary>The six amount fields a report carries, "name=value" joined by spaces, decoded.</summary>
+    private static string AmountFields(byte[] form) => string.Join(' ', System.Text.Encoding.UTF8.GetString(form).Split('&')
+        .Select(Uri.UnescapeDataString)
+        .Where(f => f.StartsWith("Lost", StringComparison.Ordinal) || f.StartsWith("Gain", StringComparison.Ordinal)));
 }

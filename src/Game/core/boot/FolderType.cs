@@ -1,0 +1,8 @@
+namespace Pellmorrow;
+
+/// <summary>The texture folder of a skinned image: backgrounds or buttons.</summary>
+public enum FolderType
+{
+    bg = 0,
+    btn = 1,
+}

@@ -1,0 +1,33 @@
+namespace Pellmorrow;
+
+/// <summary>
+/// The stored form of the record: its XML without the byte-order mark and the "&lt;" that every
+/// record starts with, in the encrypted preference "Pellmorrow". Errors go to the caller.
+/// </summary>
+internal static class RecordStore
+{
+    private static readonly SerializeHelper<GameData> Serializer = new();
+
+    /// <summary>Writes the record, then the preferences to storage.</summary>
+    public static void Write(GameData record)
+    {
+        CryptoPrefs.SetString(GameDataManager.RecordKey, Serializer.SerializeObjectToString(record)[2..]);
+        CryptoPrefs.Save();
+    }
+
+    /// <summary>
+    /// False when no record is stored or it cannot be decrypted (it is then kept aside). A stored
+    /// text that is not a record throws <see cref="InvalidOperationException"/>; an empty document reads as null.
+    /// </summary>
+    public static bool TryRead(out GameData? record)
+    {
+        record = null;
+        if (!CryptoPrefs.TryGetString(GameDataManager.RecordKey, out var stored))
+        {
+            return false;
+        }
+
+        record = Serializer.DeserializeObjectToString("<" + stored);
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Pellmorrow;
+
+/// <summary>The game's scenes by kind.</summary>
+public enum SceneCategory
+{
+    SplashScene = 0,
+    LoadingScene = 1,
+    PlayScene = 2,
+    ShopScene = 3,
+}

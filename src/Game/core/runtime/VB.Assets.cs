@@ -1,0 +1,160 @@
+namespace Pellmorrow;
+
+/// <summary>
+/// Pending assets: rewards parked per source key ("Collect", "Goal", "Task", "Egg", "Gift") and
+/// kind until their reward effect lands, and the flush that pays everything still parked.
+/// Kinds: 1 coins, 2 gems, 3 experience, 4 wall, 5 long push, 6 spider claw, 7 slot enlarge, 8 gift.
+/// </summary>
+public sealed partial class VB
+{
+    private const int CoinsCollectedCounter = 10;
+    private const int SlotFountainCoins = 150;
+
+    /// <summary>Adds <paramref name="count"/> (negative to take back) under <paramref name="key"/> to the pending kind <paramref name="type"/>; another kind does nothing.</summary>
+    public void PlayerAssetChange(string key, int count, int type)
+    {
+        if (type is < 1 or > 8)
+        {
+            return;
+        }
+
+        var pending = Pending(type) ?? SetPending(type, []);
+        pending[key] = pending.TryGetValue(key, out var parked) ? parked + count : count;
+    }
+
+    /// <summary>True when the pending kind <paramref name="type"/> exists and holds <paramref name="key"/>.</summary>
+    public bool HasPlayerAsset(string key, int type) => Pending(type)?.ContainsKey(key) == true;
+
+    /// <summary>Pays everything pending into the record, in the order the keys were first parked; at pause and quit, before the save.</summary>
+    public void ClearCache(bool isClearList)
+    {
+        if (GameDataManager.GameData is not { } record)
+        {
+            return;
+        }
+
+        var manager = GameDataManager.Init!;
+        for (var type = 1; type <= 8; type++)
+        {
+            if (Pending(type) is not { } pending)
+            {
+                continue;
+            }
+
+            foreach (var (key, value) in pending)
+            {
+                Credit(manager, record, type, key, value);
+            }
+
+            pending.Clear();
+        }
+
+        FlushSlotRewards(manager, record);
+        if (!string.IsNullOrEmpty(AddFavos))
+        {
+            foreach (var name in AddFavos.Split(','))
+            {
+                if (name.Length > 0)
+                {
+                    GainFavo(CurrentMachine, name, null);
+                }
+            }
+
+            AddFavos = null;
+        }
+
+        if (isClearList && BoardOf(CurrentMachine) is { Count: > 0 } board)
+        {
+            board.Clear();
+        }
+    }
+
+    private static void Credit(GameDataManager manager, GameData record, int type, string key, int value)
+    {
+        switch (type)
+        {
+            case 1:
+                manager.CoinChange(value, "Collect", true);
+                break;
+            case 2:
+                manager.DiamondChange(value, "Collect", null, 0, null);
+                break;
+            case 3:
+                record.PlayerExp += value;
+                record.PlayerLevelExp += value;
+                break;
+            case 4:
+                manager.ItemChange("Wall", value, key);
+                break;
+            case 5:
+                manager.ItemChange("Push", value, key);
+                break;
+            case 6:
+                manager.ItemChange("Spider", value, key);
+                break;
+            case 7:
+                manager.ItemChange("SlotLarger", value, key);
+                break;
+            default:
+                record.PlayerGift = Math.Clamp(record.PlayerGift + value, 0, Math.Max(0, Common.GiftBoxMax));
+                break;
+        }
+    }
+
+    private void FlushSlotRewards(GameDataManager manager, GameData record)
+    {
+        if (AddSlotReward is not { } rewards)
+        {
+            return;
+        }
+
+        foreach (var reward in rewards)
+        {
+            if (reward == SpecialEffect.FavBox)
+            {
+                var name = SpecialManager.GetInstance().RandomSkillFavo().Name;
+                if (!string.IsNullOrEmpty(name))
+                {
+                    (record.WaitPutInFavo ??= []).Add(name);
+                }
+            }
+            else if (reward == SpecialEffect.Coin150)
+            {
+                manager.CoinChange(SlotFountainCoins, "Collect", true);
+                AchieveAddFactor(CoinsCollectedCounter, SlotFountainCoins);
+            }
+        }
+
+        rewards.Clear();
+    }
+
+    private Dictionary<string, int>? Pending(int type) => type switch
+    {
+        1 => AddCoins,
+        2 => AddDiamonds,
+        3 => AddExp,
+        4 => AddWall,
+        5 => AddPush,
+        6 => AddSpider,
+        7 => AddSlotLarger,
+        8 => AddGift,
+        _ => null,
+    };
+
+    private Dictionary<string, int> SetPending(int type, Dictionary<string, int> pending)
+    {
+        switch (type)
+        {
+            case 1: AddCoins = pending; break;
+            case 2: AddDiamonds = pending; break;
+            case 3: AddExp = pending; break;
+            case 4: AddWall = pending; break;
+            case 5: AddPush = pending; break;
+            case 6: AddSpider = pending; break;
+            case 7: AddSlotLarger = pending; break;
+            default: AddGift = pending; break;
+        }
+
+        return pending;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Pellmorrow;
+
+public enum AdType
+{
+    Banner = 0,
+    Fullscreen = 1,
+    Video = 2,
+    Custom = 3,
+}

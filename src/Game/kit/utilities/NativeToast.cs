@@ -1,0 +1,6 @@
+namespace Pellmorrow;
+
+public static class NativeToast
+{
+    public static void Show(string message) => AndroidNativeToast.Show(message);
+}

@@ -1,0 +1,8 @@
+namespace Pellmorrow;
+
+/// <summary>The store's web page of an app, on the host that the "StoreWebHost" setting names.</summary>
+internal static class StorePage
+{
+    public static string AppDetails(string packageId) =>
+        (GameSettings.Get("StoreWebHost") ?? string.Empty) + "/store/apps/details?id=" + packageId;
+}

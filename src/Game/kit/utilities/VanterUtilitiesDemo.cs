@@ -1,0 +1,126 @@
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Platform.Store;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// The utility library's sample scene: it starts analytics and the ads, shows engine errors again
+/// through the library's logger, and its buttons try rating, contact, ads, video, purchases, app
+/// info and the home ad. Escape quits. Its ids are settings of the scene.
+/// </summary>
+public sealed class VanterUtilitiesDemo : HostedBehaviour, ILogSink
+{
+    public const string CoinsProduct = "220Coins";
+    public const string LionProduct = "lion";
+
+    public string ProjectId = "6f1c2a9e-3b7d-4e55-9a0c-5d2e8b4f7a31";
+    public string CoinsStoreId = "com.pellmorrow.sample.coins220";
+    public string LionStoreId = "com.pellmorrow.sample.lion";
+    public string BannerUnitId = "sample-banner";
+    public string FullscreenUnitId = "sample-interstitial";
+    public string TestAddress = "test@pellmorrow.example";
+
+    /// <summary>A line this relay writes comes back to it through the engine log; this marks that it is already relaying.</summary>
+    [ThreadStatic]
+    private static bool _relaying;
+
+    /// <summary>The purchase settings the sample builds: sandbox billing and its two products.</summary>
+    public IAPSettings? Purchases { get; private set; }
+
+    /// <summary>Engine errors are written again through the logger, except the logger's own lines, so nothing loops.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        if (!IsLiveHere)
+        {
+            Log.RemoveSink(this);
+            return;
+        }
+
+        if (level != LogLevel.Error || _relaying || message.StartsWith("#### ", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        _relaying = true;
+        try
+        {
+            Debugger.Error("{0}: {1}\n{2}", level, message, string.Empty);
+        }
+        finally
+        {
+            _relaying = false;
+        }
+    }
+
+    public void Rate()
+    {
+        AnalyticsManager.Instance?.CustomEvent("Rate", new Dictionary<string, object?> { ["Impression"] = "Great" });
+        AndroidPackageManager.RateUs();
+    }
+
+    public void Contact() => AndroidPackageManager.ContactUs(TestAddress, "Test", "Just for test.");
+
+    public void Fullscreen()
+    {
+        if (AdManager.Instance is not { } ads)
+        {
+            return;
+        }
+
+        if (ads.IsReady(AdProviderName.Admob, AdType.Fullscreen))
+        {
+            ads.ShowFullscreen();
+        }
+        else
+        {
+            ads.RequestFullscreen(AdProviderName.Admob, 100, false);
+        }
+    }
+
+    public void Video() => AdManager.Instance?.ShowVideo(false);
+
+    /// <summary>Purchases go through the store's purchase manager, which this build leaves to the store itself.</summary>
+    public void Purchase() => Debugger.Warn("Purchase of {0}: the store's purchase manager is not part of the sample.", CoinsProduct);
+
+    public void AppInfo() => Debugger.Debug("{0} {1}", PackageManager.GetPackageName(), PackageManager.GetAppVersion());
+
+    public void HomeAd() => AdManager.Instance?.ShowHomeAd(null, 80f);
+
+    protected override void Awake() => Log.AddSink(this);
+
+    protected override void Start()
+    {
+        AnalyticsManager.Initialize(new AnalyticsSettings { PerformanceReportingEnabled = true, UPID = ProjectId });
+        AnalyticsManager.Instance?.StartSession();
+        Purchases = new IAPSettings
+        {
+            SandboxEnabled = true,
+            Products =
+            [
+                new MarketProduct { Id = CoinsProduct, GooglePlayProductId = CoinsStoreId, Type = ProductType.Consumable },
+                new MarketProduct { Id = LionProduct, GooglePlayProductId = LionStoreId, Type = ProductType.Consumable },
+            ],
+        };
+
+        var settings = new AdSettings { AutoRefreshBanner = false };
+        settings.Providers[AdProviderName.Admob] = new AdProvider { Name = AdProviderName.Admob, BannerUnitId = BannerUnitId, FullscreenUnitId = FullscreenUnitId };
+        settings.Providers[AdProviderName.Vanter] = new AdProvider { Name = AdProviderName.Vanter };
+        AdManager.Initialize(settings, GameObject);
+        var ads = AdManager.Instance!;
+        ads.RequestBanner(AdProviderName.Admob);
+        ads.RequestFullscreen(AdProviderName.Admob, 100, false);
+        ads.InitVideo(AdProviderName.Vanter);
+    }
+
+    protected override void Update()
+    {
+        if (GameInput.GetKeyDown(Key.Escape))
+        {
+            Application.Quit();
+        }
+    }
+
+    protected override void OnDestroy() => Log.RemoveSink(this);
+}
