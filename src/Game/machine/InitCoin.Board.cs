@@ -191,7 +191,7 @@ public sealed partial class InitCoin
 
     private void RestoreBoard(GameData record, MachineType machine)
     {
-        if (record.PreparedFavo[(int)machine] is { Length: > 0 } prepared)
+        if (PerMachine.Fit(ref record.PreparedFavo, nameof(record.PreparedFavo))[(int)machine] is { Length: > 0 } prepared)
         {
             AddFavo(ItemProperty.Favo(prepared), DefaultPutPos, false, true);
         }

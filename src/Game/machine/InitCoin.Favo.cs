@@ -43,7 +43,7 @@ public sealed partial class InitCoin
             pos = FavoDropPoint;
         }
 
-        record.PreparedFavo[(int)VB.Init.CurrentMachine] = item.Name;
+        PerMachine.Fit(ref record.PreparedFavo, nameof(record.PreparedFavo))[(int)VB.Init.CurrentMachine] = item.Name;
         StartRoutine(FavoDrop(item, pos, isrdm));
         return true;
     }

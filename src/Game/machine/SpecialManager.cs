@@ -91,7 +91,8 @@ public sealed partial class SpecialManager
         }
 
         var machine = (int)VB.Init.CurrentMachine;
-        var count = record.PutInCount[machine];
+        var putIns = PerMachine.Fit(ref record.PutInCount, nameof(record.PutInCount));
+        var count = putIns[machine];
         checkCoinTime--;
         if (record.CurrentGoalIndex != -1 && checkCoinTime < 0)
         {
@@ -100,7 +101,7 @@ public sealed partial class SpecialManager
         }
 
         var item = IsExpCoinTurn(count) ? RamdomExpCoin() : PlainCoin();
-        record.PutInCount[machine] = count + 1;
+        putIns[machine] = count + 1;
         if (!item.IsNull)
         {
             callback?.Invoke(item, pos, 0f);

@@ -85,6 +85,22 @@ public sealed class DropSelectorTests
         Assert.DoesNotContain(table.Board, go => go.Name.StartsWith("NULL", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AShortPerMachineArrayOfADamagedRecordIsLengthenedRatherThanFailedOn()
+    {
+        using var table = new TableHost(prepare: r =>
+        {
+            TableHost.EmptyBoard(r);
+            r.PutInCount = [4];
+            r.PreparedFavo = [];
+        });
+
+        Assert.Single(PutIn(1));
+
+        Assert.Equal([4, 0, 1], table.Record.PutInCount);
+        Assert.True(table.Boot.Logs.Contains("PutInCount has 1 entries"));
+    }
+
     [Theory]
     [InlineData("Coin_Def", "Coin_Def", ItemGroup.Coin, 1, 1)]
     [InlineData("Coin_Exp5", "Coin_Exp5", ItemGroup.Coin, 1, 5)]

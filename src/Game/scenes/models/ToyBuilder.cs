@@ -51,7 +51,13 @@ internal static class ToyBuilder
     {
         var root = new GameObject(name)
             .With<Rigidbody>(b => b.Mass = mass)
-            .With<DropSoundScript>(d => d.sound = sound);
+            .With<DropSoundScript>(d =>
+            {
+                d.sound = sound;
+
+                // A toy resting on the plate has its centre above the coins' contact height; its landing there must still sound.
+                d.CollisionY = (int)MathF.Ceiling(OrchardTable.PlateHeight + (height / 2f) + 1f);
+            });
         var model = new GameObject("model").Under(root);
         model.Transform.LocalRotation = modelTurn;
         foreach (var part in parts)

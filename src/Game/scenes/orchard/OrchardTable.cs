@@ -22,7 +22,7 @@ internal static class OrchardTable
     public const float TableHalfWidth = 40f;
 
     private const float PlateLength = 80f;
-    private const float PlateHeight = 10f;
+    public const float PlateHeight = 10f;
     private const float OpenSidesEndZ = -22f;
     private const float FloorDepth = 10f;
     private const float TableBackZ = 120f;
