@@ -32,7 +32,7 @@ internal static class CoinFaceArt
                     color = Color.Lerp(color, Shadow, 0.35f);
                 }
 
-                var star = StarDistance(p / 0.55f);
+                var star = Emblems.Star(p) / 0.55f;
                 var starMix = Math.Clamp(0.5f - (star * size * 0.2f), 0f, 1f);
                 color = Color.Lerp(color, Color.Lerp(Highlight, Color.White, 0.25f), starMix);
 
@@ -43,23 +43,5 @@ internal static class CoinFaceArt
         }
 
         return texture;
-    }
-
-    /// <summary>Signed distance to a five-point star of outer radius 1, pointing up (image rows run down).</summary>
-    private static float StarDistance(Vector2 p)
-    {
-        p.Y = -p.Y;
-        var angle = MathF.Atan2(p.X, p.Y);
-        var sector = MathF.Tau / 5f;
-        var a = ((angle % sector) + sector) % sector - (sector / 2f);
-        var r = p.Length();
-        var q = new Vector2(MathF.Abs(MathF.Sin(a)) * r, MathF.Cos(a) * r);
-        var tip = new Vector2(0, 1f);
-        var valley = new Vector2(MathF.Sin(sector / 2f), MathF.Cos(sector / 2f)) * 0.45f;
-        var edge = valley - tip;
-        var t = Math.Clamp(Vector2.Dot(q - tip, edge) / edge.LengthSquared(), 0f, 1f);
-        var distance = Vector2.Distance(q, tip + (edge * t));
-        var outside = (((q.X - tip.X) * edge.Y) - ((q.Y - tip.Y) * edge.X)) < 0;
-        return outside ? distance : -distance;
     }
 }

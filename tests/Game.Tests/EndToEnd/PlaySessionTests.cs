@@ -13,7 +13,7 @@ public sealed class PlaySessionTests : IDisposable
 
     public void Dispose() => _data.Delete(true);
 
-    [Fact(Skip = "Needs the Orchard table (pusher, collector, physics board) in the build; the demonstration table wins no coins.")]
+    [Fact]
     public void TwoMinutesOfTappingSpendAndWinCoinsAndTheNextBootFindsEverythingAsItWasLeft()
     {
         int coins, level, spent, won;

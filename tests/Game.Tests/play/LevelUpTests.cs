@@ -32,8 +32,9 @@ public sealed class LevelUpTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal("2", play.Node("LevelUpPrefab(Clone)/card/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
 
+        Assert.True(play.Record.LevelReward.IsLevelUp);
         play.Tap(240, 400 + 20 - 150);
-        Assert.True(VB.Init.IsLevelUp);
+        Assert.False(play.Record.LevelReward.IsLevelUp);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, play.Count<LevelUpScript>());
     }

@@ -19,7 +19,8 @@ public sealed class PlayHost : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public PlayHost(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null)
+    /// <param name="prepare">Changes the record before the play scene starts; by default the board starts empty and the guide is over.</param>
+    public PlayHost(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null)
     {
         VB.ReloadData();
         Prefs = prefs ?? new RecordingPreferences();
@@ -38,7 +39,10 @@ public sealed class PlayHost : IDisposable
         host.Resources.AddDirectory(GameSetup.ResourceFolder);
         Log.AddSink(Logs);
         GameScenes.AddTo(host.Scenes);
+        var earlier = GameDataManager.GameData;
         host.Scenes.LoadSceneNow(GameScenes.Splash);
+        Assert.True(Backend.StepUntil(() => GameDataManager.GameData is { } made && made != earlier, 100), "The boot made no record.");
+        (prepare ?? EmptyBoard)(Record);
         Assert.True(Backend.StepUntil(() => host.Scenes.ActiveScene?.Name == GameScenes.Orchard && Scene is not null, 300), "The boot did not reach the play scene.");
         Backend.Step(2);
 
@@ -59,6 +63,9 @@ public sealed class PlayHost : IDisposable
 
     public TrackingRecorder Tracking { get; } = new();
 
+    /// <summary>The live board of the Orchard; empty before anything is on it.</summary>
+    public static List<GameObject> Board() => VB.Init.OrchardCoinList ?? [];
+
     /// <summary>The sum of the delayed coin reports of <paramref name="reason"/> not yet sent.</summary>
     public static int Delayed(string reason) => ReportScript.Init!.CoinRecord.GetValueOrDefault(reason);
 
@@ -67,6 +74,13 @@ public sealed class PlayHost : IDisposable
     public OrchardScene Scene => EngineObject.FindFirstObjectByType<OrchardScene>()!;
 
     public GameObject Canvas => GameObject.Find("cvs_Main/cvs_UI")!;
+
+    /// <summary>A record that has played before, with nothing on its board and the guide over.</summary>
+    public static void EmptyBoard(GameData record)
+    {
+        record.FirstOrchard = false;
+        record.GuideIndex = 10;
+    }
 
     public static XmlConfig Config() => new()
     {

@@ -17,7 +17,7 @@ public sealed class QuestTests
 
         play.Scene.BaseClick(1);
 
-        Assert.Equal(3, VB.Init.OrchardCoinList!.Count(go => go.Name == "Coin_Slots(Clone)"));
+        Assert.Equal(3, PlayHost.Board().Count(go => go.Name == "Coin_Slots(Clone)"));
         Assert.True(play.Record.DailyQuestPro!.DailyReward![0].IsGiven);
         Assert.False(bubble.ActiveSelf);
         Assert.True(play.Node("btn_DailyQuest")!.ActiveSelf);

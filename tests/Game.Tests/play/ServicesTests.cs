@@ -8,7 +8,7 @@ public sealed class ServicesTests
     [Fact]
     public void APackagePlaysItsEntriesInOrderEachAfterItsDelay()
     {
-        using var play = new PlayHost(configure: c => c.NewFavItemList = new NewFavItemList { NewFavItems = [new NewFavItem { Id = 1, Name = "Favo2_Set0_0", Prob = 1 }] });
+        using var play = new PlayHost(configure: Collectibles);
         var package = new SpecialPackage
         {
             Item =
@@ -81,9 +81,9 @@ public sealed class ServicesTests
     [Fact]
     public void EggPrizesFlyToTheCoinsOrDropOnTheBoardAndArePaidOnce()
     {
-        using var play = new PlayHost(configure: c => c.NewFavItemList = new NewFavItemList { NewFavItems = [new NewFavItem { Id = 1, Name = "Favo2_Set0_0" }] });
+        using var play = new PlayHost(configure: Collectibles);
         var coins = play.Record.PlayerCoins;
-        play.Record.OcrhardEggsReward = ["25", string.Empty, "Favo2_Set0_0"];
+        play.Record.OcrhardEggsReward = ["25", string.Empty, "Favo_maozi"];
 
         play.Backend.Step();
         Assert.Null(play.Record.OcrhardEggsReward);
@@ -97,7 +97,13 @@ public sealed class ServicesTests
         Assert.True(play.Tracking.Posted("GainReason", "Egg"));
     }
 
-    private static int Coins() => VB.Init.OrchardCoinList!.Count(go => go.Name == "Coin_Def(Clone)");
+    private static void Collectibles(XmlConfig config)
+    {
+        config.NewFavItemList = new NewFavItemList { NewFavItems = [new NewFavItem { Id = 1, Name = "Favo_maozi", Prob = 1 }] };
+        config.SkillList = new SkillList();
+    }
 
-    private static int Favos() => VB.Init.OrchardCoinList!.Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));
+    private static int Coins() => PlayHost.Board().Count(go => go.Name == "Coin_Def(Clone)");
+
+    private static int Favos() => PlayHost.Board().Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));
 }

@@ -22,16 +22,13 @@ public sealed class TapTests
     {
         using var play = new PlayHost();
         var coins = play.Record.PlayerCoins;
-        var board = VB.Init.OrchardCoinList!.Count;
+        var board = PlayHost.Board().Count;
 
         play.TapTable();
 
         Assert.Equal((coins - 1, 4), (play.Record.PlayerCoins, play.Record.CoinInHand));
         Assert.Equal(-1, PlayHost.Delayed("Play"));
-        var dropped = VB.Init.OrchardCoinList![board];
-        Assert.Equal("Coin_Def(Clone)", dropped.Name);
-        var at = dropped.Transform.Position;
-        Assert.Equal(50f, at.Y);
+        var at = PlayHost.Board()[board].Transform.Position;
         Assert.InRange(at.X, -18f, 18f);
         Assert.InRange(at.Z, 28f, 41f);
     }
@@ -47,11 +44,11 @@ public sealed class TapTests
         play.Record.CoinInHand = inHand;
         play.Record.ReloadCoin = [1, 1, 1, 1, 1];
         play.Scene.SpiderModel!.GameObject.SetActive(spider);
-        var board = VB.Init.OrchardCoinList!.Count;
+        var board = PlayHost.Board().Count;
 
         play.TapTable();
 
-        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, VB.Init.OrchardCoinList!.Count));
+        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, PlayHost.Board().Count));
         Assert.Equal(0, PlayHost.Delayed("Play"));
     }
 

@@ -1,7 +1,5 @@
 namespace Pellmorrow;
 
-// Stands in for the drop selector's item record until the table lands, in the table's shape.
-
 /// <summary>
 /// What a dropped or collected item is and grants. A value: every holder has its own copy.
 /// <see cref="Name"/> is the object name without "(Clone)", or "NULL" when no table knows it.
@@ -12,6 +10,8 @@ public readonly record struct ItemProperty(string Name, int exp, int value, Spec
 
     /// <summary>The answer for a name that no table has.</summary>
     public static ItemProperty Unknown => new(NullName, 0, 0, SpecialEffect.NULL, ItemGroup.Coin, CoinCategory.Unknown);
+
+    public bool IsNull => Name == NullName;
 
     /// <summary>A row of the coin tables as the item it drops.</summary>
     public static ItemProperty FromRow(Item row) => new(row.Name ?? NullName, row.exp, row.value, row.effect, ItemGroup.Coin, row.cate);

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pellmorrow.Engine.Rendering;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// The coin shape (raised rim, recessed faces) with texture coordinates for
+/// <see cref="CoinFacePainter"/>: both faces and the rim project straight onto the painted disc,
+/// the edge samples the strip in the texture's corner. One mesh per size, shared by every coin.
+/// </summary>
+internal static class CoinMesh
+{
+    private static readonly Dictionary<(float, float), Mesh> Made = [];
+
+    public static Mesh Of(float radius, float thickness)
+    {
+        if (!Made.TryGetValue((radius, thickness), out var mesh))
+        {
+            mesh = Build(radius, thickness);
+            Made[(radius, thickness)] = mesh;
+        }
+
+        return mesh;
+    }
+
+    private static Mesh Build(float radius, float thickness)
+    {
+        var rim = radius * (1f - CoinFacePainter.FaceShare);
+        var mesh = Primitives.Coin(radius, thickness, rim, thickness * 0.14f, 36);
+        var half = thickness / 2f;
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var v = mesh.Vertices[i];
+            var n = mesh.Normals[i];
+            var outerEdge = MathF.Abs(n.Y) < 0.5f && new Vector2(v.X, v.Z).Length() > radius - 1e-3f;
+            mesh.Uvs[i] = outerEdge
+                ? new Vector2(0.03f, 0.01f + (0.12f * (half - v.Y) / thickness))
+                : new Vector2(0.5f + (v.X / (2f * radius) * (n.Y < -0.5f ? -1f : 1f)), 0.5f - (v.Z / (2f * radius)));
+        }
+
+        mesh.MarkChanged();
+        return mesh;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Pellmorrow.Engine.Rendering;
+
+namespace Pellmorrow;
+
+/// <summary>Painted surfaces of the machine: the wooden table top, its icy look, the letter tiles and the sky behind.</summary>
+internal static class TableArt
+{
+    private static readonly Color Wood = Color.FromHex("#A8703F");
+    private static readonly Color WoodDark = Color.FromHex("#6E4526");
+
+    /// <summary>Planks running along the table, with a soft grain.</summary>
+    public static Texture2D Planks(int width = 64, int height = 256)
+    {
+        var texture = new Texture2D(width, height, null, "Planks");
+        const int planks = 7;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var across = x * planks / (float)width;
+                var plank = (int)across;
+                var grain = 0.08f * MathF.Sin((y * 0.11f) + (plank * 2.3f) + (MathF.Sin(y * 0.031f + plank) * 2f));
+                var color = Color.Lerp(Wood, WoodDark, 0.12f + (plank % 3 * 0.07f) + grain);
+                if (across - plank < 0.05f)
+                {
+                    color = Color.Lerp(color, WoodDark, 0.7f);
+                }
+
+                texture.SetPixel(x, y, color);
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>Frosted ice over the planks, for the iced table top.</summary>
+    public static Texture2D Ice(int width = 64, int height = 256)
+    {
+        var planks = Planks(width, height);
+        var frost = Color.FromHex("#CFF3FF");
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var crack = MathF.Abs(MathF.Sin((x * 0.37f) + (y * 0.13f)) * MathF.Sin((x * 0.11f) - (y * 0.29f)));
+                planks.SetPixel(x, y, Color.Lerp(Color.Lerp(planks.GetPixel(x, y), frost, 0.72f), Color.White, crack > 0.93f ? 0.6f : 0f));
+            }
+        }
+
+        planks.Name = "IcePlanks";
+        return planks;
+    }
+
+    /// <summary>A letter of the letter board: a dark capital on a cream tile with a gold frame.</summary>
+    public static Texture2D LetterTile(char letter, int size = 64)
+    {
+        var texture = new Texture2D(size, size, null, "Letter" + letter);
+        var pixel = 2f / size;
+        var text = letter.ToString();
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = (new Vector2(x + 0.5f, y + 0.5f) / (size / 2f)) - Vector2.One;
+                var frame = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
+                var color = frame > 0.84f ? CoinLook.Gold : Color.FromHex("#FFF8E7");
+                var ink = Math.Clamp(0.5f - (Emblems.Text(p, text, 1.1f, 0.24f) / pixel), 0f, 1f);
+                texture.SetPixel(x, y, Color.Lerp(color, Color.FromHex("#4A2E12"), ink));
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>A sky backdrop, deep blue at its top to pale at its bottom, as vertex colours on a quad of size 1.</summary>
+    public static Mesh Sky()
+    {
+        var top = Color.FromHex("#8FD3F4");
+        var bottom = Color.FromHex("#E6F7FF");
+        Vector3[] vertices = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)];
+        Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
+        Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        return new Mesh(vertices, normals, uvs, [0, 1, 2, 0, 2, 3], [bottom, top, top, bottom], "Sky");
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Timing;
+
+namespace Pellmorrow;
+
+/// <summary>How the collectors take an object off the table once it has left the board list.</summary>
+public static class CoinRemoval
+{
+    /// <summary>Seconds an object keeps falling, passing through everything, before it is destroyed.</summary>
+    private const float FallSeconds = 0.5f;
+
+    /// <summary>The object of <paramref name="collider"/> as the board knows it: the object of its rigid body, if it has one.</summary>
+    public static GameObject BoardObject(Collider collider) => collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
+
+    /// <summary>A routine: <paramref name="other"/> stops touching anything, and its object is destroyed 0.5 s of game time later.</summary>
+    public static IEnumerator DestoryCoin(Collider other)
+    {
+        if (!EngineObject.Exists(other))
+        {
+            yield break;
+        }
+
+        var go = BoardObject(other);
+        other.IsTrigger = true;
+        other.Enabled = false;
+        yield return new WaitForSeconds(FallSeconds);
+        if (EngineObject.Exists(go))
+        {
+            EngineObject.Destroy(go);
+        }
+    }
+}

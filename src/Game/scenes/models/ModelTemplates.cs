@@ -1,0 +1,19 @@
+using Pellmorrow.Engine.Resources;
+
+namespace Pellmorrow;
+
+/// <summary>Every board template of the game under "Prefabs/Models/" and "Prefabs/Favo/", registered once per catalogue.</summary>
+internal static class ModelTemplates
+{
+    public static void Register(ResourceCatalog resources)
+    {
+        if (resources.Contains(InitCoin.ModelsPath + InitCoin.PlainCoin))
+        {
+            return;
+        }
+
+        CoinModels.Register(resources);
+        ItemModels.Register(resources);
+        FavoModels.Register(resources);
+    }
+}

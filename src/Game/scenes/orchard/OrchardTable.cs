@@ -1,0 +1,269 @@
+using System.Numerics;
+using Pellmorrow.Engine.Animation;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Rendering;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// The Orchard machine in 3D, in table units (x across, y up, z along; a coin is 10 across). The
+/// floor's front edge lies at z -52, the pusher plate strokes from z 72 (its front face then at 32,
+/// in the drop area) towards the front, and coins that leave the floor fall past the slot box's
+/// line (z -56.7) into the collector, or over the open sides (in front of z -22) into the gutters.
+/// The plate's top is a second tier: coins that land on it are held back by the back wall and
+/// shoved off its front. The table fills to a deep pile before what comes out matches what goes in.
+/// </summary>
+internal static class OrchardTable
+{
+    public const float FrontEdgeZ = -52f;
+    public const float BackWallZ = 70f;
+    public const float TableHalfWidth = 40f;
+
+    private const float PlateLength = 80f;
+    public const float PlateHeight = 10f;
+    private const float OpenSidesEndZ = -22f;
+    private const float FloorDepth = 10f;
+    private const float TableBackZ = 120f;
+    private const float CabinetInnerX = 52f;
+    private const float CabinetFrontZ = -98f;
+
+    private static readonly Material Trim = new(Color.FromHex("#3E9B4F"), null, "Trim") { Shininess = 0.2f };
+    private static readonly Material TrimDark = new(Color.FromHex("#2A6B37"), null, "TrimDark") { Shininess = 0.1f };
+    private static readonly Material WoodDark = new(Color.FromHex("#6E4526"), null, "WoodDark") { Shininess = 0.1f };
+    private static readonly Material PlateWood = new(Color.FromHex("#8A5A33"), null, "Plate") { Shininess = 0.15f };
+    private static readonly Material Panel = new(Color.FromHex("#FFF8E7"), null, "Panel") { Shininess = 0.1f };
+    private static readonly Material Glass = new(Color.FromHex("#BFEFFF").WithAlpha(0.45f), null, "Glass") { Transparent = true, Shininess = 0.8f };
+    private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
+    private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
+
+    /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which carries the feeder.</summary>
+    public static GameObject Build()
+    {
+        var mainCamera = BuildCamera();
+        BuildLights();
+        BuildTableTop();
+        var machine = new GameObject("M_changjing");
+        BuildWalls(machine);
+        BuildRisingWalls(machine);
+        BuildLetterBoard(machine);
+        BuildDoor(machine);
+        BuildSlotPlace(machine);
+        BuildPusher();
+        BuildCollectors();
+        return mainCamera;
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var go = new GameObject("Main Camera").Tagged("MainCamera").At(0f, 128f, -132f);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#8FD3F4");
+        camera.FieldOfView = 50f;
+        camera.NearClip = 5f;
+        camera.FarClip = 1200f;
+        go.Transform.LookAt(new Vector3(0f, 0f, 16f));
+        go.AddComponent<InitCoin>();
+
+        // The sky fills the view behind the machine, far enough to be behind everything.
+        new GameObject("Sky").Under(go).At(0f, 0f, 900f).Scaled(2400f, 2400f, 1f).With<MeshRenderer>(r =>
+        {
+            r.Mesh = TableArt.Sky();
+            r.Material = new Material(Color.White, null, "Sky") { Unlit = true };
+        });
+        return go;
+    }
+
+    private static void BuildLights()
+    {
+        EngineHost.Current.Rendering.AmbientColor = Color.FromHex("#5A5E6E");
+        Light("Key Light", new Vector3(52f, 30f, 0f), "#FFF1D6", 0.85f);
+        Light("Fill Light", new Vector3(25f, -130f, 0f), "#BFD8FF", 0.35f);
+    }
+
+    private static void Light(string name, Vector3 euler, string color, float intensity) =>
+        new GameObject(name).Turned(euler.X, euler.Y, euler.Z).With<Light>(l =>
+        {
+            l.Color = Color.FromHex(color);
+            l.Intensity = intensity;
+        });
+
+    /// <summary>
+    /// The table top "M_taimian": its own collider is the deck under the pusher (the protector's
+    /// surface), its child "M_portectbottom" the floor in front, where the coins lie. The two meet
+    /// at z 40, always under the plate, so no coin slides across the seam.
+    /// </summary>
+    private static void BuildTableTop()
+    {
+        var length = TableBackZ - FrontEdgeZ;
+        var centreZ = (TableBackZ + FrontEdgeZ) / 2f;
+        var normal = new Material(Color.White, TableArt.Planks(), "Table") { Shininess = 0.12f };
+        var iced = new Material(Color.White, TableArt.Ice(), "IceTable") { Shininess = 0.7f };
+        var top = new GameObject("M_taimian").At(0f, -FloorDepth / 2f, centreZ)
+            .With<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Box(new Vector3(TableHalfWidth * 2f, FloorDepth, length));
+                r.Material = normal;
+            });
+        const float seamZ = 40f;
+        top.AddComponent<BoxCollider>().Size = new Vector3(TableHalfWidth * 2f, FloorDepth, TableBackZ - seamZ);
+        top.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0f, ((TableBackZ + seamZ) / 2f) - centreZ);
+        top.GetComponent<BoxCollider>()!.Material = BoardSurfaces.Floor;
+        new GameObject("M_portectbottom").Under(top).At(0f, 0f, ((seamZ + FrontEdgeZ) / 2f) - centreZ).With<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(TableHalfWidth * 2f, FloorDepth, seamZ - FrontEdgeZ);
+            c.Material = BoardSurfaces.Floor;
+        });
+        top.With<IceScript>(s =>
+        {
+            s.IceMaterial = iced;
+            s.NormalMaterial = normal;
+            s.Material_Ice = BoardSurfaces.Ice;
+            s.Material_Normal = BoardSurfaces.Floor;
+        }).With<PortectScript>(s =>
+        {
+            s.Material_Ice = BoardSurfaces.Ice;
+            s.Material_Normal = BoardSurfaces.Floor;
+        });
+
+        // The front lip: a gold edge that marks where coins fall.
+        Block("Front Lip", null, new Vector3(0f, -0.6f, FrontEdgeZ + 0.6f), new Vector3(TableHalfWidth * 2f + 0.4f, 1.4f, 1.4f), new Material(CoinLook.Gold, null, "Lip") { Shininess = 0.6f }, collide: false);
+    }
+
+    /// <summary>
+    /// Fixed side walls along the pusher and drop zone, the back wall that holds the plate's top
+    /// tier, and the cabinet: its sides stand beyond the gutters, whose dark channels run between.
+    /// </summary>
+    private static void BuildWalls(GameObject machine)
+    {
+        var length = TableBackZ - OpenSidesEndZ;
+        var centreZ = (TableBackZ + OpenSidesEndZ) / 2f;
+        var cabinetLength = TableBackZ - CabinetFrontZ;
+        var cabinetZ = (TableBackZ + CabinetFrontZ) / 2f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(side < 0 ? "M_sidewall_L" : "M_sidewall_R", machine, new Vector3(side * (TableHalfWidth + 2.5f), 12f, centreZ), new Vector3(5f, 24f, length), Trim, BoardSurfaces.Wall);
+            Block("Cabinet", machine, new Vector3(side * (CabinetInnerX + 4f), -24f, cabinetZ), new Vector3(8f, 64f, cabinetLength), Trim, BoardSurfaces.Wall);
+            Block("Cabinet Top", machine, new Vector3(side * (CabinetInnerX + 4f), 8.6f, cabinetZ), new Vector3(9f, 1.2f, cabinetLength + 1f), WoodDark, collide: false);
+        }
+
+        var wallHeight = 50f;
+        var bottom = PlateHeight + 0.6f;
+        Block("M_backwall", machine, new Vector3(0f, bottom + (wallHeight / 2f), BackWallZ + 20f), new Vector3((CabinetInnerX + 8f) * 2f, wallHeight, 40f), WoodDark, BoardSurfaces.Wall);
+        Block("Sign", machine, new Vector3(0f, 44f, BackWallZ - 0.3f), new Vector3(84f, 22f, 0.6f), Panel, collide: false);
+        Block("Sign Trim", machine, new Vector3(0f, 56f, BackWallZ - 0.5f), new Vector3(92f, 3f, 1f), Trim, collide: false);
+        Block("Front Panel", machine, new Vector3(0f, -43f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f, 74f, 4f), Trim, collide: false);
+        Block("Front Panel Top", machine, new Vector3(0f, -5.4f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f + 1f, 1.2f, 5f), WoodDark, collide: false);
+        Block("Cabinet Base", machine, new Vector3(0f, -60f, (TableBackZ + CabinetFrontZ) / 2f), new Vector3((CabinetInnerX + 8f) * 2f, 4f, TableBackZ - CabinetFrontZ), TrimDark, collide: false);
+    }
+
+    /// <summary>"muqiang": glass walls along the open sides, kept below the table until the wall prop raises them to height 0.</summary>
+    private static void BuildRisingWalls(GameObject machine)
+    {
+        var walls = new GameObject("muqiang").Under(machine).At(0f, -40f, 0f);
+        var length = OpenSidesEndZ - FrontEdgeZ;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block("M_portectwall", walls, new Vector3(side * (TableHalfWidth + 1.5f), 4.5f, (OpenSidesEndZ + FrontEdgeZ) / 2f), new Vector3(3f, 9f, length), Glass, BoardSurfaces.Wall);
+        }
+
+        walls.SetActive(false);
+    }
+
+    /// <summary>"zimu": the thirteen letters of "LUCKYZENDGRAW" across the sign; their lamps come with the letter board.</summary>
+    private static void BuildLetterBoard(GameObject machine)
+    {
+        const string letters = "LUCKYZENDGRAW";
+        var board = new GameObject("zimu").Under(machine).At(0f, 44f, BackWallZ - 0.8f);
+        for (var i = 0; i < letters.Length; i++)
+        {
+            var tile = new Material(Color.White, TableArt.LetterTile(letters[i]), "Letter") { Shininess = 0.1f };
+            new GameObject(letters[i].ToString()).Under(board).At(-36f + (i * 6f), 0f, 0f).With<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Box(new Vector3(5.4f, 6.4f, 0.6f));
+                r.Material = tile;
+            });
+        }
+    }
+
+    /// <summary>A hatch in the back wall that flips up and down again.</summary>
+    private static void BuildDoor(GameObject machine)
+    {
+        var door = new GameObject("M_door").Under(machine).At(0f, 30f, BackWallZ - 0.4f);
+        Block("panel", door, new Vector3(0f, -4f, 0f), new Vector3(16f, 8f, 0.8f), Trim, collide: false);
+        var clips = door.AddComponent<ClipPlayer>();
+        clips.PlayOnStart = false;
+        clips.AddClip(new AnimationClip("open").SetCurve(string.Empty, ClipProperty.RotationX, AnimationCurve.Linear((0f, 0f), (0.4f, -75f))));
+        clips.AddClip(new AnimationClip("close").SetCurve(string.Empty, ClipProperty.RotationX, AnimationCurve.Linear((0f, -75f), (0.4f, 0f))));
+        door.AddComponent<DoorController>();
+    }
+
+    /// <summary>Where the slot box sweeps, just below the front edge; it gets its own component with the slot box.</summary>
+    private static void BuildSlotPlace(GameObject machine)
+    {
+        var slot = new GameObject("slot").Under(machine).At(0f, -9f, -56.7f);
+        Block("box", slot, Vector3.Zero, new Vector3(18f, 4f, 7f), Trim, collide: false);
+    }
+
+    /// <summary>"tuiban": the plate, turned so that its own z axis points to the front; its light "tuibanguang" runs along its front face.</summary>
+    private static void BuildPusher()
+    {
+        var plate = new GameObject("tuiban").At(0f, PlateHeight / 2f, 72f).Turned(0f, 180f, 0f);
+        plate.With<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Box(new Vector3((TableHalfWidth * 2f) - 0.6f, PlateHeight, PlateLength));
+            r.Material = PlateWood;
+        }).With<BoxCollider>(c =>
+        {
+            c.Size = new Vector3((TableHalfWidth * 2f) - 0.6f, PlateHeight, PlateLength);
+            c.Material = BoardSurfaces.Plate;
+        }).With<Rigidbody>(b => b.IsKinematic = true);
+        Block("Plate Trim", plate, new Vector3(0f, (PlateHeight / 2f) - 0.8f, (PlateLength / 2f) + 0.1f), new Vector3((TableHalfWidth * 2f) - 0.6f, 1.6f, 0.4f), Trim, collide: false);
+        Block("tuibanguang", plate, new Vector3(0f, 0f, (PlateLength / 2f) + 0.2f), new Vector3(74f, 2f, 0.3f), Glow, collide: false);
+        plate.AddComponent<SliderMove>();
+    }
+
+    /// <summary>The collector below the front edge, the side gutters below the open sides, and the zone below all that takes what got past them.</summary>
+    private static void BuildCollectors()
+    {
+        var collector = new GameObject("M_collector").At(0f, -30f, -75f);
+        collector.AddComponent<BoxCollider>().Size = new Vector3(96f, 36f, 44f);
+        collector.GetComponent<BoxCollider>()!.IsTrigger = true;
+        collector.With<CollectCoin>(c =>
+        {
+            c.coin_get = SoundClips.Load("coin_get");
+            c.collection_get = SoundClips.Load("collection_get");
+        });
+        var lose = SoundClips.Load("collection_lose");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var gutter = Block(side < 0 ? "M_gutter_L" : "M_gutter_R", null, new Vector3(side * ((TableHalfWidth + CabinetInnerX) / 2f), -21f, -19f), new Vector3(CabinetInnerX - TableHalfWidth, 2f, 82f), Gutter, BoardSurfaces.Floor);
+            gutter.With<MissingCoin>(m => m.collection_lose = lose);
+        }
+
+        var fallOut = new GameObject("M_fallout").At(0f, -110f, 20f);
+        fallOut.AddComponent<BoxCollider>().Size = new Vector3(600f, 40f, 600f);
+        fallOut.GetComponent<BoxCollider>()!.IsTrigger = true;
+        fallOut.AddComponent<FallOutZone>();
+    }
+
+    private static GameObject Block(string name, GameObject? parent, Vector3 position, Vector3 size, Material material, PhysicsMaterial? surface = null, bool collide = true)
+    {
+        var go = new GameObject(name).Under(parent).At(position).With<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Box(size);
+            r.Material = material;
+        });
+        if (collide)
+        {
+            go.With<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Material = surface;
+            });
+        }
+
+        return go;
+    }
+}

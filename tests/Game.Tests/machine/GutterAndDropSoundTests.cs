@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pellmorrow.Engine.Audio;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow.Game.Tests.Machine;
+
+public sealed class GutterAndDropSoundTests
+{
+    /// <summary>Beyond the left edge of the open front part of the table.</summary>
+    private static readonly Vector3 OverLeftGutter = new(-46f, 5f, -40f);
+
+    [Theory]
+    [InlineData("Coin_Def", 1, 1, 1f)]
+    [InlineData("Bomb", 5, 0, 1f)]
+    [InlineData("Coin_Exp2", 5, 0, 0f)]
+    public void WhatFallsOverTheSideIsLostAndCounted(string name, int energy, int missing, float sideLosses)
+    {
+        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        var lost = table.Drop(name, OverLeftGutter);
+
+        table.Run(2f);
+
+        Assert.Equal((energy, missing), (table.Record.ShakeEnergy, VB.Init.MissingCoins));
+        Assert.Equal(sideLosses, table.Record.PlayerAchieve.AchieveCurrentCount![9]);
+        Assert.False(EngineObject.Exists(lost));
+        Assert.Empty(table.Board);
+    }
+
+    [Fact]
+    public void LossesNeverRaiseTheShakeEnergyPastItsCap()
+    {
+        using var table = new TableHost(prepare: r =>
+        {
+            TableHost.EmptyBoard(r);
+            r.ShakeEnergy = 58;
+        });
+        table.Drop("Bomb", OverLeftGutter);
+
+        table.Run(2f);
+
+        Assert.Equal(table.Config.Common.ShakeEnergyLimit[2], table.Record.ShakeEnergy);
+    }
+
+    [Fact]
+    public void ALostCollectibleAwaitingItsReissueFallsAgainOverThePusher()
+    {
+        using var table = new TableHost(prepare: r =>
+        {
+            TableHost.EmptyBoard(r);
+            r.FavoReissueName.Add("Favo_xiong");
+        });
+        var lost = EngineObject.Instantiate(table.Boot.Backend.Host.Resources.Load<GameObject>(InitCoin.FavoPath + "Favo_xiong")!, OverLeftGutter, Quaternion.Identity);
+        table.Feeder.AddList(lost);
+
+        table.Run(2f);
+
+        var again = Assert.Single(table.Board);
+        Assert.NotSame(lost, again);
+        Assert.InRange(again.Transform.Position.Z, 50f, 75f);
+    }
+
+    [Fact]
+    public void AFreshDropSoundsOnceWhenItLandsAndALaidOutCoinNever()
+    {
+        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        table.Boot.Backend.Host.Resources.Register("Audios/coin_drop", () => new AudioClip("coin_drop", new short[64], 1, 22050));
+        var device = (SilentAudioDevice)AudioPlayer.For(table.Boot.Backend.Host).Device;
+        var low = table.Drop("Coin_Def", new Vector3(20f, 1.5f, 0f));
+        var fresh = table.Drop("Coin_Def", new Vector3(0f, 35f, 0f));
+        device.ClearOneShots();
+        Assert.Null(low.GetComponent<DropSoundScript>());
+        Assert.NotNull(fresh.GetComponent<DropSoundScript>());
+
+        table.Run(2f);
+
+        Assert.Null(fresh.GetComponent<DropSoundScript>());
+        Assert.Equal(["coin_drop"], device.OneShots.Select(s => s.Clip.Name));
+    }
+}
