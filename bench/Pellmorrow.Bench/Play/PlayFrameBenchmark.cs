@@ -8,7 +8,7 @@ namespace Pellmorrow.Bench.Play;
 /// <summary>
 /// One headless frame of the play scene as the game runs it: booted by the real game, the welcome
 /// card closed, N coins on the Orchard's board, the HUD with its counters, bars and side buttons,
-/// and a coin flight in the air for half of the frames. Drawing is the window's and not measured.
+/// and, when asked for, a coin flight in the air for most of the frames. Drawing is the window's and not measured.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayFrameBenchmark
@@ -16,10 +16,15 @@ public class PlayFrameBenchmark
     private HeadlessBackend _backend = null!;
     private string _dataDirectory = null!;
     private OrchardScene _scene = null!;
+    private InitCoin _feeder = null!;
     private int _frame;
 
     [Params(300)]
     public int Coins { get; set; }
+
+    /// <summary>Whether a collected coin's flight starts every 150th frame.</summary>
+    [Params(false, true)]
+    public bool Flights { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -40,10 +45,10 @@ public class PlayFrameBenchmark
             card.Close();
         }
 
-        var feeder = InitCoin.Instance!;
+        _feeder = InitCoin.Instance!;
         for (var i = VB.Init.OrchardCoinList!.Count; i < Coins; i++)
         {
-            feeder.CreatCoin("Coin_Def", new Vector3(-30f + (i % 12 * 5.4f), 1.5f + (i / 120 * 1.6f), -45f + (i / 12 % 10 * 8f)));
+            _feeder.CreatCoin("Coin_Def", new Vector3(-30f + (i % 12 * 5.4f), 1.5f + (i / 120 * 1.6f), -45f + (i / 12 % 10 * 8f)));
         }
 
         _backend.Step(120);
@@ -56,16 +61,27 @@ public class PlayFrameBenchmark
         Directory.Delete(_dataDirectory, true);
     }
 
-    /// <summary>A frame; every 150th starts a coin flight, which lands 2.1 s (126 frames) later.</summary>
+    /// <summary>
+    /// A frame. The pusher shoves coins over the front edge, so a coin is dropped in front of it
+    /// whenever the board holds fewer than N, as taps would; with flights every 150th frame also
+    /// starts a collected coin's flight, which lands 2.1 s (126 frames) later.
+    /// </summary>
     [Benchmark]
     public void Frame()
     {
-        if (_frame++ % 150 == 0)
+        var board = VB.Init.OrchardCoinList!;
+        if (board.Count < Coins)
+        {
+            _feeder.CreatCoin("Coin_Def", new Vector3(-15f + (_frame % 31), 50f, 28f + (_frame % 4 * 4f)));
+        }
+
+        if (Flights && _frame % 150 == 0)
         {
             VB.Init.PlayerAssetChange("Collect", 1, 1);
             _scene.StartRoutine(_scene.ProductCoinCollectEffect(1, new Vector3(240, 200, 0), SpecialManager.GetInstance().GetCoinProperty("Coin_Def")));
         }
 
+        _frame++;
         _backend.Step();
     }
 }
