@@ -1,6 +1,7 @@
 using System.Collections;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow;
@@ -22,6 +23,9 @@ public sealed class FestivalConfigManager : PersistentService<FestivalConfigMana
 
     /// <summary>The loaded objects of the festival's asset bundle, by name.</summary>
     public Dictionary<string, object> Assets { get; } = [];
+
+    /// <summary>The template of the festival item's collect effect.</summary>
+    public GameObject? Effect { get; set; }
 
     public void InitStart() => CheckFestival(false);
 

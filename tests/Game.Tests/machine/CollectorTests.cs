@@ -17,12 +17,12 @@ public sealed class CollectorTests
             TableHost.EmptyBoard(r);
             r.DailyQuestPro = new DailyQuest { TaskType = TaskType.CollectCoin, DailyReward = [new DailyQuestReward { Target = 5 }] };
         });
-        var exp = table.Record.PlayerExp;
+        var (exp, coins) = (table.Record.PlayerExp, table.Record.PlayerCoins);
         var coin = table.Drop("Coin_Def", OverCollector);
 
         table.Run(3f);
 
-        Assert.Equal(1, VB.Init.AddCoins!["Collect"]);
+        Assert.Equal(coins + 1, table.Record.PlayerCoins);
         Assert.Equal(1, VB.Init.CollectCoins);
         Assert.Equal(1, table.Record.DailyQuestPro!.Current);
         Assert.Equal(exp + 1, table.Record.PlayerExp);
@@ -64,8 +64,10 @@ public sealed class CollectorTests
         var onTable = table.Board.Count(go => EngineObject.Exists(go) && go.Name == "Coin_Def(Clone)");
         Assert.True(vb.CollectCoins > 5, $"only {vb.CollectCoins} coins came over the front, {vb.MissingCoins} over the sides");
         Assert.Equal(38 + taps, onTable + vb.CollectCoins + vb.MissingCoins);
-        Assert.Equal(vb.CollectCoins + (table.Record.PlayerSpider - spiders), vb.AddCoins!["Collect"]);
-        Assert.Equal(vb.AddCoins["Collect"], (int)Achievement(table, 10));
+        // Every coin is credited once: landed on the coin counter, or still in flight.
+        var credited = ReportScript.Init!.CoinRecord.GetValueOrDefault("Collect") + vb.AddCoins!.GetValueOrDefault("Collect");
+        Assert.Equal(vb.CollectCoins + (table.Record.PlayerSpider - spiders), credited);
+        Assert.Equal(credited, (int)Achievement(table, 10));
     }
 
     public static TheoryData<string, Action<TableHost, GameData>> Items => new()
@@ -73,7 +75,7 @@ public sealed class CollectorTests
         {
             "Coin_5", (t, before) =>
             {
-                Assert.Equal(5, VB.Init.AddCoins!["Collect"]);
+                Assert.Equal(before.PlayerCoins + 5, t.Record.PlayerCoins);
                 Assert.Equal(5f, Achievement(t, 10));
             }
         },
@@ -81,12 +83,12 @@ public sealed class CollectorTests
             "Coin_Exp2", (t, before) =>
             {
                 Assert.Equal(before.PlayerCoins + 1, t.Record.PlayerCoins);
-                Assert.Equal(2, VB.Init.AddExp!["Collect"]);
+                Assert.Equal(before.PlayerExp + 2, t.Record.PlayerExp);
                 Assert.False(VB.Init.AddCoins?.GetValueOrDefault("Collect") > 0);
             }
         },
-        { "Diamond", (t, before) => Assert.Equal(1, VB.Init.AddDiamonds!["Collect"]) },
-        { "Coin_Wall", (t, before) => Assert.Equal((before.PlayerWall + 1, 1), (t.Record.PlayerWall, VB.Init.AddCoins!["Collect"])) },
+        { "Diamond", (t, before) => Assert.Equal(before.PlayerDiamond + 1, t.Record.PlayerDiamond) },
+        { "Coin_Wall", (t, before) => Assert.Equal((before.PlayerWall + 1, before.PlayerCoins + 1), (t.Record.PlayerWall, t.Record.PlayerCoins)) },
         {
             "Favo_qiu", (t, before) =>
             {
@@ -106,7 +108,7 @@ public sealed class CollectorTests
             r.FavoReissueName.Add("Favo_qiu");
         });
         var before = new GameData();
-        (before.PlayerCoins, before.PlayerWall) = (table.Record.PlayerCoins, table.Record.PlayerWall);
+        (before.PlayerCoins, before.PlayerWall, before.PlayerExp, before.PlayerDiamond) = (table.Record.PlayerCoins, table.Record.PlayerWall, table.Record.PlayerExp, table.Record.PlayerDiamond);
         var path = (name.StartsWith("Favo", StringComparison.Ordinal) ? InitCoin.FavoPath : InitCoin.ModelsPath) + name;
         table.Feeder.AddList(EngineObject.Instantiate(table.Boot.Backend.Host.Resources.Load<GameObject>(path)!, OverCollector, Quaternion.Identity));
 

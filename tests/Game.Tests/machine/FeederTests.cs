@@ -179,7 +179,8 @@ public sealed class FeederTests
 
         Assert.Equal(5, table.Board.Count(go => go.Name == "Coin_Def(Clone)"));
         Assert.Equal(gems + table.Config.Common.LevelUpDiamondBonus, table.Record.PlayerDiamond);
-        Assert.True(table.Record.LevelReward.IsGiven);
+        // Once paid, the bonus of the next level-up is drawn afresh.
+        Assert.False(table.Record.LevelReward.IsLevelUp);
         Assert.False(VB.Init.IsLevelUp);
     }
 

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.UI.Shapes;
+using static Pellmorrow.HudPalette;
+
+namespace Pellmorrow;
+
+/// <summary>The HUD's pictures by resource path; each is drawn the first time it is loaded.</summary>
+internal static class HudSprites
+{
+    public const string Coin = "Textures/PlayScene/im_coin";
+    public const string Gem = "Textures/PlayScene/im_jew";
+    public const string Hud = "Textures/Hud/";
+
+    /// <summary>The largest amount an experience orb is drawn for.</summary>
+    public const int MaxExpOrb = 99;
+
+    private static readonly (string Path, Func<Sprite> Draw)[] Pictures =
+    [
+        (Coin, () => HudIcons.Coin()),
+        (Gem, () => HudIcons.Gem()),
+        ("Textures/PlayScene/Coin_Wall", () => HudIcons.PropCoin(HudIcons.Wall, "Coin_Wall")),
+        ("Textures/PlayScene/Coin_Push", () => HudIcons.PropCoin(HudIcons.Push, "Coin_Push")),
+        ("Textures/PlayScene/Coin_Spider", () => HudIcons.PropCoin(HudIcons.Spider, "Coin_Spider")),
+        ("Textures/PlayScene/Coin_Slots", () => HudIcons.PropCoin(HudIcons.SlotLarger, "Coin_Slots")),
+        ("Textures/Help/egg", () => HudIcons.Egg()),
+        ("Textures/Help/spin", () => HudIcons.Spin()),
+        (Hud + "level", () => HudIcons.LevelStar()),
+        (Hud + "count", () => HudIcons.CountBadge()),
+        (Hud + "new", () => HudIcons.NewBadge()),
+        (Hud + "disc", () => HudIcons.Disc()),
+        (Hud + "quest", () => HudIcons.Quest()),
+        (Hud + "goal", () => HudIcons.Goal()),
+        (Hud + "festival", () => HudIcons.Festival()),
+        (Hud + "skill", () => HudIcons.Skill()),
+        (Hud + "fav", () => HudIcons.Fav()),
+        (Hud + "achieve", () => HudIcons.Achieve()),
+        (Hud + "settings", () => HudIcons.Settings()),
+        (Hud + "video", () => HudIcons.Video()),
+        (Hud + "scene", () => HudIcons.Scene()),
+        (Hud + "slot", () => HudIcons.SlotMachine()),
+        (Hud + "gift", () => HudIcons.Gift()),
+        (Hud + "shake", () => HudIcons.Shake()),
+        (Hud + "wall", () => HudIcons.Wall()),
+        (Hud + "push", () => HudIcons.Push()),
+        (Hud + "spider", () => HudIcons.Spider()),
+        (Hud + "slot_larger", () => HudIcons.SlotLarger()),
+        (Hud + "xp", () => HudIcons.ExpOrb(1)),
+        (Hud + "arrow", () => HudIcons.Arrow()),
+        (Hud + "shine", () => HudIcons.Shine()),
+        (Hud + "button_green", () => HudIcons.RoundButton(GreenLight, GreenDark)),
+        (Hud + "button_cream", () => HudIcons.RoundButton(PanelFill, PanelEdge)),
+        (Hud + "panel", () => UiShapes.RoundedPanel(PanelFill, PanelEdge)),
+        (Hud + "plate", () => UiShapes.RoundedPanel(GreenDark with { A = 0.82f }, GreenLight, 14, 3, 3)),
+        (Hud + "pill", () => UiShapes.Pill(Positive, GreenDark)),
+        (Hud + "pill_pressed", () => UiShapes.Pill(Positive, GreenDark, pressed: true)),
+        (Hud + "bar_back", () => HudIcons.Bar(120, 18, GreenDark, TextOutline)),
+        (Hud + "bar_exp", () => HudIcons.Bar(120, 18, Purple, PurpleDark)),
+        (Hud + "bar_quest", () => HudIcons.Bar(56, 12, Gold, GoldDark)),
+        (Hud + "bar_quest_back", () => HudIcons.Bar(56, 12, TextOutline, TextOutline)),
+    ];
+
+    /// <summary>Registers every picture with the catalogue that does not hold one at its path yet.</summary>
+    public static void Register(ResourceCatalog catalog)
+    {
+        foreach (var (path, draw) in Pictures)
+        {
+            if (!catalog.Contains(path))
+            {
+                catalog.Register(path, draw);
+            }
+        }
+
+        for (var amount = 1; amount <= MaxExpOrb; amount++)
+        {
+            var path = ExpOrb(amount);
+            if (!catalog.Contains(path))
+            {
+                var shown = amount;
+                catalog.Register(path, () => HudIcons.ExpOrb(shown));
+            }
+        }
+    }
+
+    /// <summary>The experience orb picture of an amount, "Textures/PlayScene/{amount}xp".</summary>
+    public static string ExpOrb(int amount) => string.Format(CultureInfo.InvariantCulture, "Textures/PlayScene/{0}xp", amount);
+
+    /// <summary>The picture of a level-up bonus or goal reward kind.</summary>
+    public static string RewardIcon(LevelRewardType type) => type switch
+    {
+        LevelRewardType.Coin => Coin,
+        LevelRewardType.Diamond => Gem,
+        LevelRewardType.Push => Hud + "push",
+        LevelRewardType.Shake => Hud + "shake",
+        LevelRewardType.Wall => Hud + "wall",
+        LevelRewardType.Spider => Hud + "spider",
+        LevelRewardType.SlotLarger => Hud + "slot_larger",
+        LevelRewardType.Gift => Hud + "gift",
+        _ => Hud + "xp",
+    };
+}

@@ -1,0 +1,118 @@
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.UI;
+using static Pellmorrow.HudPalette;
+
+namespace Pellmorrow;
+
+/// <summary>The dialogs the play scene opens, as templates under "Prefabs/UI/": a dimmed screen, a rounded card, a title, a line and a button.</summary>
+internal static class HudDialogs
+{
+    public const string LevelUp = "Prefabs/UI/LevelUpPrefab";
+    public const string Broken = "Prefabs/UI/BrokenLayer";
+    public const string BrokenReward = "Prefabs/UI/BrokenRewardLayer";
+    public const string DailyQuest = "Prefabs/UI/DailyQuestPanel";
+    public const string PropLayer = "Prefabs/UI/PropLayer";
+    public const string Quit = "Prefabs/UI/QuitPanel";
+    public const string Welcome = "Prefabs/UI/WelcomePanel";
+    public const string Rate = "Prefabs/UI/RatePanel";
+    public const string PackageBox = "Prefabs/UI/PackageBox";
+    public const string Spin = "Prefabs/UI/SpinPanel";
+    public const string Settings = "Prefabs/UI/SettingPanel";
+
+    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
+
+    public static void Register(ResourceCatalog catalog)
+    {
+        Add(catalog, LevelUp, LevelUpPopup);
+        Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
+        Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
+        Add(catalog, DailyQuest, () => Dialog("DailyQuestPanel", "Daily quest", "Finish today's quest for coins, gems and props.", "OK"));
+        Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
+        Add(catalog, Quit, () => Dialog("QuitPanel", "Leaving already?", "Your coins keep growing while you are away.", "Stay", configure: static go => go.AddComponent<QuitScript>()));
+        Add(catalog, Welcome, () => Dialog("WelcomePanel", "Welcome back!", "The orchard made coins while you were away.", "Collect", static p =>
+        {
+            p.EndsWelcome = true;
+            p.TimeScale = 1f;
+        }));
+        Add(catalog, Rate, () => Dialog("RatePanel", "Enjoying the orchard?", "Tell us what you think.", "Later", configure: static go => go.AddComponent<RateScript>()));
+        Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
+        Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
+        Add(catalog, PackageBox, Package);
+        Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
+        Add(catalog, "Prefabs/UI/go_WellDone", () => Dialog("go_WellDone", "Well done!", "You found your first collectible.", "OK"));
+        Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
+        Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
+        Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
+        Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => Hud.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
+    }
+
+    private static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
+    {
+        if (!catalog.Contains(path))
+        {
+            catalog.RegisterTemplate(path, build);
+        }
+    }
+
+    private static GameObject Dialog(string name, string title, string body, string button, Action<PlaceholderPanel>? setUp = null, Action<GameObject>? configure = null)
+    {
+        var root = Hud.Stretch(name, null);
+        root.Tint(Dim, true);
+        var panel = root.AddComponent<PlaceholderPanel>();
+        panel.BackKey = name;
+        setUp?.Invoke(panel);
+        configure?.Invoke(root);
+        var card = Hud.Node("card", root, 0, 20, 380, 300);
+        card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
+        Ribbon(card, 150, title);
+        Hud.Node("body", card, 0, 10, 320, 120).Label(body, 21, TextDark, TextAnchor.MiddleCenter, false);
+        Hud.PillButton("btn_ok", card, 0, -100, 200, button, panel, nameof(PlaceholderPanel.Close));
+        return root;
+    }
+
+    private static GameObject LevelUpPopup()
+    {
+        var root = Hud.Stretch("LevelUpPrefab", null);
+        root.Tint(Dim, true);
+        var script = root.AddComponent<LevelUpScript>();
+        Hud.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
+        var card = Hud.Node("card", root, 0, 20, 380, 340);
+        card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
+        Ribbon(card, 170, "LEVEL UP!");
+        Hud.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
+        Hud.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
+        Hud.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
+        Hud.Node("im_bonus", card, -36, -80, 52, 52).Picture(HudSprites.Coin);
+        Hud.Node("lb_bonus", card, 46, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
+        Hud.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
+        return root;
+    }
+
+    /// <summary>The card's title on a green ribbon across its top edge.</summary>
+    private static void Ribbon(GameObject card, float y, string title)
+    {
+        var ribbon = Hud.Node("ribbon", card, 0, y, 320, 58);
+        ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
+        var label = Hud.Node("title", ribbon, 0, 2, 290, 46).Label(title, 30);
+        label.BestFit = true;
+        label.MinSize = 16;
+        label.MaxSize = 30;
+    }
+
+    /// <summary>The package box: a gift that waits at the screen's edge until it is tapped.</summary>
+    private static GameObject Package()
+    {
+        var root = new GameObject("PackageBox", new RectTransform());
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 5;
+        var panel = root.AddComponent<PlaceholderPanel>();
+        panel.BackKey = "PackageBox";
+        panel.TimeScale = 1f;
+        var box = Hud.Node("card", root, -60, 120, 84, 84, Hud.Right);
+        box.Picture(HudSprites.Hud + "gift");
+        box.Press(panel, nameof(PlaceholderPanel.Close));
+        return root;
+    }
+}

@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow;
+
+/// <summary>The HUD and the play scene controller, built over the Orchard's table.</summary>
+internal sealed class OrchardHudLayer : IOrchardSceneLayer
+{
+    public void Build(GameObject mainCamera) => OrchardHud.Build(mainCamera);
+
+    [ModuleInitializer]
+    internal static void Register() => OrchardSceneData.Layers.Add(new OrchardHudLayer());
+}

@@ -1,0 +1,10 @@
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow;
+
+// Stands in for the quit panel until the side panels are built: the panel's presence is what the back key checks.
+
+/// <summary>The quit panel.</summary>
+public sealed class QuitScript : Behaviour
+{
+}

@@ -1,0 +1,11 @@
+using Pellmorrow.Engine.Objects;
+
+namespace Pellmorrow;
+
+// Stands in for the rate dialog until the online services are built.
+
+/// <summary>The rate dialog; its opener sets what asked for it.</summary>
+public sealed class RateScript : Behaviour
+{
+    public ReviewType ReviewType { get; set; }
+}
