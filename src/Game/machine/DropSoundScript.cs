@@ -39,6 +39,7 @@ public sealed class DropSoundScript : Behaviour
         else
         {
             Destroy(this);
+            return;
         }
 
         if (sound != DropSound.none)

@@ -12,7 +12,11 @@ public sealed class CollectorTests
     [Fact]
     public void ACoinThatFallsInIsGrantedExactlyOnceAndTakenOffTheBoard()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = new TableHost(prepare: r =>
+        {
+            TableHost.EmptyBoard(r);
+            r.DailyQuestPro = new DailyQuest { TaskType = TaskType.CollectCoin, DailyReward = [new DailyQuestReward { Target = 5 }] };
+        });
         var (exp, coins) = (table.Record.PlayerExp, table.Record.PlayerCoins);
         var coin = table.Drop("Coin_Def", OverCollector);
 
@@ -20,6 +24,7 @@ public sealed class CollectorTests
 
         Assert.Equal(coins + 1, table.Record.PlayerCoins);
         Assert.Equal(1, VB.Init.CollectCoins);
+        Assert.Equal(1, table.Record.DailyQuestPro!.Current);
         Assert.Equal(exp + 1, table.Record.PlayerExp);
         Assert.Equal(1f, Achievement(table, 10));
         Assert.Empty(table.Board);
