@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 
 namespace Pellmorrow.Bench.Machine;
@@ -64,6 +65,17 @@ public class PlaySceneFrameBenchmark
         {
             _drops++;
             _feeder.CreatCoin(InitCoin.PlainCoin, new Vector3(-18f + (_drops * 7 % 37), 35f, 28f + (_drops % 4 * 4f)), Quaternion.Identity);
+        }
+
+        // A player closes the level-up popup and any other dialog, which hold the board still.
+        foreach (var popup in EngineObject.FindObjectsByType<LevelUpScript>())
+        {
+            popup.DestroyMe();
+        }
+
+        foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())
+        {
+            dialog.Close();
         }
 
         _backend.Step(FramesPerOperation);

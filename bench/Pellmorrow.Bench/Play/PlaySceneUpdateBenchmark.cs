@@ -6,25 +6,25 @@ using Pellmorrow.Engine.Objects;
 namespace Pellmorrow.Bench.Play;
 
 /// <summary>
-/// One headless frame of the play scene as the game runs it: booted by the real game, the welcome
-/// card closed, N coins on the Orchard's board, the HUD with its counters, bars and side buttons,
-/// and, when asked for, a coin flight in the air for most of the frames. Drawing is the window's and not measured.
+/// The play scene controller's own frame update over the real Orchard table with N coins on it:
+/// prop timers, the coins-in-hand marks, prop counts, level and experience, gems, the quest bar,
+/// the goal refresh and the base step, with the HUD bound. With <see cref="Changing"/> the
+/// counters change every frame, so their labels are rebuilt as they are in play; without, nothing
+/// changes. The whole frame (physics, board and HUD together) is PlaySceneFrameBenchmark's.
 /// </summary>
 [MemoryDiagnoser]
-public class PlayFrameBenchmark
+public class PlaySceneUpdateBenchmark
 {
     private HeadlessBackend _backend = null!;
     private string _dataDirectory = null!;
     private OrchardScene _scene = null!;
-    private InitCoin _feeder = null!;
-    private int _frame;
+    private GameData _record = null!;
 
     [Params(300)]
     public int Coins { get; set; }
 
-    /// <summary>Whether a collected coin's flight starts every 150th frame.</summary>
     [Params(false, true)]
-    public bool Flights { get; set; }
+    public bool Changing { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -45,12 +45,14 @@ public class PlayFrameBenchmark
             card.Close();
         }
 
-        _feeder = InitCoin.Instance!;
+        var feeder = InitCoin.Instance!;
         for (var i = VB.Init.OrchardCoinList!.Count; i < Coins; i++)
         {
-            _feeder.CreatCoin("Coin_Def", new Vector3(-30f + (i % 12 * 5.4f), 1.5f + (i / 120 * 1.6f), -45f + (i / 12 % 10 * 8f)));
+            feeder.CreatCoin("Coin_Def", new Vector3(-30f + (i % 12 * 5.4f), 1.5f + (i / 120 * 1.6f), -45f + (i / 12 % 10 * 8f)));
         }
 
+        _record = GameDataManager.GameData!;
+        _scene.RiseWall();
         _backend.Step(120);
     }
 
@@ -61,27 +63,16 @@ public class PlayFrameBenchmark
         Directory.Delete(_dataDirectory, true);
     }
 
-    /// <summary>
-    /// A frame. The pusher shoves coins over the front edge, so a coin is dropped in front of it
-    /// whenever the board holds fewer than N, as taps would; with flights every 150th frame also
-    /// starts a collected coin's flight, which lands 2.1 s (126 frames) later.
-    /// </summary>
     [Benchmark]
-    public void Frame()
+    public void Update()
     {
-        var board = VB.Init.OrchardCoinList!;
-        if (board.Count < Coins)
+        if (Changing)
         {
-            _feeder.CreatCoin("Coin_Def", new Vector3(-15f + (_frame % 31), 50f, 28f + (_frame % 4 * 4f)));
+            _record.CoinInHand = _record.CoinInHand == 5 ? 4 : 5;
+            _record.PlayerDiamond ^= 1;
+            _record.PlayerLevelExp ^= 1;
         }
 
-        if (Flights && _frame % 150 == 0)
-        {
-            VB.Init.PlayerAssetChange("Collect", 1, 1);
-            _scene.StartRoutine(_scene.ProductCoinCollectEffect(1, new Vector3(240, 200, 0), SpecialManager.GetInstance().GetCoinProperty("Coin_Def")));
-        }
-
-        _frame++;
-        _backend.Step();
+        _scene.Update();
     }
 }
