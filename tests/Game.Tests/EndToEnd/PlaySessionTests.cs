@@ -26,11 +26,13 @@ public sealed class PlaySessionTests : IDisposable
             TapFor(first, 120f);
             spent = -ReportScript.Init!.CoinRecord.GetValueOrDefault("Play");
             won = record.PlayerData.DailyCoins - collected;
-            (coins, level) = (record.PlayerCoins, record.PlayerLevel);
             Assert.InRange(spent, 100, 300);
             Assert.True(won > 0, "no coin went over the front edge");
             board = Board();
+
+            // Quitting pays what is still flying to the counters into the record before it is saved.
             first.Host.SendQuit();
+            (coins, level) = (record.PlayerCoins, record.PlayerLevel);
         }
 
         using var second = Boot();
