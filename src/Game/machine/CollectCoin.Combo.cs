@@ -29,6 +29,13 @@ public sealed partial class CollectCoin
         }
 
         var comboCount = Common.Combo_Count;
+
+        // A table without a combo (0 or fewer coins) gives no combo; it must not index an empty list.
+        if (comboCount <= 0 || RewardList.Count == 0)
+        {
+            return;
+        }
+
         while (lastCollectTime.Count > comboCount)
         {
             lastCollectTime.RemoveAt(0);

@@ -1,3 +1,4 @@
+using Pellmorrow.Engine.Randomness;
 using System.Numerics;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
@@ -49,7 +50,8 @@ public sealed class PlaySessionTests : IDisposable
     {
         VB.ReloadData();
         GameDataManager.GameData = null;
-        var backend = new HeadlessBackend(Frame, _data.FullName);
+        // A fixed seed makes the session repeat: the same drops, the same pile, the same restore.
+        var backend = new HeadlessBackend(Frame, _data.FullName, random: new SeededRandomSource(17));
         backend.Host.SetScreenSize(480, 800);
         GameSetup.Install(backend.Host, CommandLine.Parse(["--data-dir", _data.FullName], out _)!);
         GameSetup.Start(backend.Host);

@@ -212,6 +212,10 @@ public sealed class RaylibWindowBackend : IDisposable
 
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
+        // The game view is opaque: translucent overlays blended into it also lowered its alpha,
+        // which must not let the letterbox colour show through (or undo a dialog's dimming).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(
             _target.Texture,
             new Rectangle(0, 0, targetWidth, -targetHeight),
@@ -219,6 +223,8 @@ public sealed class RaylibWindowBackend : IDisposable
             Vector2.Zero,
             0f,
             Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib_cs.Raylib.EndDrawing();
     }
 
@@ -226,6 +232,9 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
+
+        // The saved picture is what the player sees: opaque, whatever alpha the overlays left.
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         Raylib_cs.Raylib.ImageResize(ref image, _viewWidth, _viewHeight);
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))

@@ -75,6 +75,8 @@ public sealed class HelperTests : IDisposable
     [Fact]
     public void FixedTextsFollowTheLanguageAndTakeTheirArguments()
     {
+        // The runtime state outlives a test; an earlier one may have left the language on Chinese.
+        VB.Init.IfZh_CN = false;
         Assert.Equal("You have got 3 Gems.", GameHelper.Init.GetText(3, 3, "Gems"));
         Assert.Equal(string.Empty, GameHelper.Init.GetText(9));
     }
