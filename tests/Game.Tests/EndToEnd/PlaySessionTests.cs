@@ -1,7 +1,7 @@
-using Pellmorrow.Engine.Randomness;
 using System.Numerics;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow.Game.Tests.EndToEnd;
