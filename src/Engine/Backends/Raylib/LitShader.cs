@@ -74,9 +74,9 @@ internal static class LitShader
                 light += pointColor * max(dot(n, toPoint / max(pointDistance, 0.0001)), 0.0) * fade * fade;
             }
             vec3 h = normalize(toKey + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 64.0, shininess)) * shininess;
+            float specular = pow(max(dot(n, h), 0.0), mix(8.0, 64.0, shininess)) * shininess;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.35 * shininess;
-            vec3 color = albedo.rgb * light + (keyColor * spec) + (albedo.rgb * rim) + emission;
+            vec3 color = albedo.rgb * light + (keyColor * specular) + (albedo.rgb * rim) + emission;
             finalColor = vec4(color, albedo.a);
         }
         """;
