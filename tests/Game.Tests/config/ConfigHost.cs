@@ -32,7 +32,8 @@ public sealed class ConfigHost : IDisposable
 
     public RecordingPreferences Prefs { get; } = new();
 
-    public FakeWebClient Web { get; } = new();
+    /// <summary>A URL given no answer fails at once, as a server without the file would.</summary>
+    public FakeWebClient Web { get; } = new() { AutoAnswer = (string.Empty, "HTTP/1.1 404 Not Found") };
 
     public MemoryLogSink Logged { get; } = new();
 
