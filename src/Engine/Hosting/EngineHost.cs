@@ -12,10 +12,13 @@ namespace Pellmorrow.Engine.Hosting;
 /// <summary>
 /// The engine player: one world of scenes, objects and services, stepped a frame at a time by a
 /// backend (the window, or the headless stepper of tests). The most recently made host is
-/// <see cref="Current"/>, which the static facades (Time, GameInput, Assets) read. Main thread only.
+/// <see cref="Current"/> on the thread that made it, which the static facades (Time, GameInput,
+/// Assets) read. A host belongs to one thread; hosts on different threads never see each other,
+/// so independent hosts (tests) can run side by side.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    [ThreadStatic]
     private static EngineHost? _current;
     private readonly List<Action>[] _systems;
     private readonly List<Action<float>> _fixedSystems = [];
@@ -54,7 +57,7 @@ public sealed class EngineHost : IDisposable
         _current = this;
     }
 
-    /// <summary>The host the static facades read: the one made last and not yet disposed.</summary>
+    /// <summary>The host the static facades read on this thread: the one made or made current last and not yet disposed.</summary>
     public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
 
     public static bool HasCurrent => _current is not null;
@@ -114,10 +117,13 @@ public sealed class EngineHost : IDisposable
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>Makes this host the one the static facades read on the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> (capped by <see cref="TimeState.MaximumDeltaTime"/>).</summary>
     public void RunFrame(float frameSeconds)
     {
-        _current = this;
+        MakeCurrent();
         Time.BeginFrame(frameSeconds);
         RunSystems(FramePhase.Input);
         World.FlushStarts();
