@@ -26,6 +26,9 @@ public static class Log
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
     private static string[] _secrets = [];
 
+    [ThreadStatic]
+    private static ILogSink[]? _threadSinks;
+
     /// <summary>Lines below this level are dropped: Info, unless PELLMORROW_LOG=debug asks for more.</summary>
     public static LogLevel MinimumLevel { get; set; } =
         string.Equals(Environment.GetEnvironmentVariable("PELLMORROW_LOG"), "debug", StringComparison.OrdinalIgnoreCase) ? LogLevel.Debug : LogLevel.Info;
@@ -52,6 +55,17 @@ public static class Log
         {
             _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
         }
+    }
+
+    /// <summary>
+    /// Adds a sink that hears only the lines logged on the calling thread, until the returned scope
+    /// is disposed on that thread. Hosts run one to a thread, so this hears one host's lines even
+    /// while other hosts log side by side (parallel tests).
+    /// </summary>
+    public static IDisposable AddThreadSink(ILogSink sink)
+    {
+        _threadSinks = [.. _threadSinks ?? [], sink];
+        return new ThreadSinkScope(sink);
     }
 
     /// <summary>Masks <paramref name="secret"/> in every later line. Empty texts are ignored.</summary>
@@ -93,6 +107,26 @@ public static class Log
         foreach (var sink in sinks)
         {
             sink.Write(level, text);
+        }
+
+        if (_threadSinks is { } threadSinks)
+        {
+            foreach (var sink in threadSinks)
+            {
+                sink.Write(level, text);
+            }
+        }
+    }
+
+    private sealed class ThreadSinkScope(ILogSink sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_threadSinks is { } sinks)
+            {
+                var left = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+                _threadSinks = left.Length == 0 ? null : left;
+            }
         }
     }
 

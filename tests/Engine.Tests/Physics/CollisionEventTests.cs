@@ -45,19 +45,19 @@ public sealed class CollisionEventTests
         var floorJournal = scene.Floor().GameObject.AddComponent<PhysicsJournal>();
         var coin = scene.Coin(new Vector3(0, 3, 0));
         coin.GameObject.AddComponent<Thrower>();
-        var sink = new Diagnostics.MemoryLogSink();
-        Diagnostics.Log.AddSink(sink);
+        var sink = new Engine.Diagnostics.MemoryLogSink();
+        Engine.Diagnostics.Log.AddSink(sink);
         try
         {
             scene.Run(1f);
         }
         finally
         {
-            Diagnostics.Log.RemoveSink(sink);
+            Engine.Diagnostics.Log.RemoveSink(sink);
         }
 
         Assert.Equal(1, floorJournal.Count("CollisionEnter:Coin"));
-        Assert.Contains(sink.Lines, l => l.Level == Diagnostics.LogLevel.Error && l.Message.Contains("Thrower.OnCollisionEnter on 'Coin' failed", StringComparison.Ordinal));
+        Assert.Contains(sink.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error && l.Message.Contains("Thrower.OnCollisionEnter on 'Coin' failed", StringComparison.Ordinal));
     }
 
     private sealed class Thrower : Behaviour
