@@ -65,7 +65,7 @@ public sealed partial class CollectCoin
         var now = Time.TimeSinceStart;
         if (now - achieve6Time > Common.Combo_Time * 0.001f)
         {
-            VB.Init.AchieveModify(6, achieve6Count);
+            VB.Init.AchieveModify(AchievementIndex.Combo, achieve6Count);
             achieve6Count = 0;
             achieve6Time = now;
         }

@@ -145,18 +145,18 @@ public sealed partial class CollectCoin : HostedBehaviour
         var vb = VB.Init;
         if (item.Name == "Diamond")
         {
-            vb.PlayerAssetChange("Collect", 1, 2);
+            vb.PlayerAssetChange("Collect", 1, PendingAssetKind.Gems);
         }
 
         if (item.Group is ItemGroup.Letter or ItemGroup.Coin && item.Cate != CoinCategory.Exp)
         {
-            vb.PlayerAssetChange("Collect", item.value, 1);
+            vb.PlayerAssetChange("Collect", item.value, PendingAssetKind.Coins);
         }
 
         if (item.Cate == CoinCategory.Exp)
         {
             GameDataManager.Init!.CoinChange(item.value, "Collect", true);
-            vb.PlayerAssetChange("Collect", item.exp, 3);
+            vb.PlayerAssetChange("Collect", item.exp, PendingAssetKind.Experience);
         }
         else
         {
@@ -184,7 +184,7 @@ public sealed partial class CollectCoin : HostedBehaviour
                     return;
                 }
 
-                VB.Init.AchieveAddFactor(10, item.value);
+                VB.Init.AchieveAddFactor(AchievementIndex.CoinsCollected, item.value);
                 flight = item.value;
                 break;
         }
@@ -201,7 +201,7 @@ public sealed partial class CollectCoin : HostedBehaviour
     {
         var vb = VB.Init;
         var record = GameDataManager.GameData!;
-        vb.AchieveAddFactor(15, 1f);
+        vb.AchieveAddFactor(AchievementIndex.Collectibles, 1f);
         var isnew = vb.IsNewFavo(vb.CurrentMachine, item.Name);
         SkillManager.Instance?.GetNewFavItem(item.Name, 1);
         playScene?.SkillShowNew(false);

@@ -70,7 +70,7 @@ public sealed partial class InitCoin
 
         if (item.Name.Contains("Coin", StringComparison.Ordinal))
         {
-            VB.Init.AchieveAddFactor(8, 1f);
+            VB.Init.AchieveAddFactor(AchievementIndex.CoinsDropped, 1f);
         }
 
         pos.Y -= DropLowering;

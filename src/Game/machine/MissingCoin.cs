@@ -46,7 +46,7 @@ public sealed class MissingCoin : Behaviour
 
         if (item.Cate == CoinCategory.Coin)
         {
-            vb.AchieveAddFactor(9, 1f);
+            vb.AchieveAddFactor(AchievementIndex.CoinsLost, 1f);
         }
 
         if (name == "Bomb")

@@ -26,7 +26,7 @@ public sealed class CollectorTests
         Assert.Equal(1, VB.Init.CollectCoins);
         Assert.Equal(1, table.Record.DailyQuestPro!.Current);
         Assert.Equal(exp + 1, table.Record.PlayerExp);
-        Assert.Equal(1f, Achievement(table, 10));
+        Assert.Equal(1f, Achievement(table, AchievementIndex.CoinsCollected));
         Assert.Empty(table.Board);
         Assert.False(EngineObject.Exists(coin));
     }
@@ -67,7 +67,7 @@ public sealed class CollectorTests
         // Every coin is credited once: landed on the coin counter, or still in flight.
         var credited = ReportScript.Init!.CoinRecord.GetValueOrDefault("Collect") + vb.AddCoins!.GetValueOrDefault("Collect");
         Assert.Equal(vb.CollectCoins + (table.Record.PlayerSpider - spiders), credited);
-        Assert.Equal(credited, (int)Achievement(table, 10));
+        Assert.Equal(credited, (int)Achievement(table, AchievementIndex.CoinsCollected));
     }
 
     public static TheoryData<string, Action<TableHost, GameData>> Items => new()
@@ -76,7 +76,7 @@ public sealed class CollectorTests
             "Coin_5", (t, before) =>
             {
                 Assert.Equal(before.PlayerCoins + 5, t.Record.PlayerCoins);
-                Assert.Equal(5f, Achievement(t, 10));
+                Assert.Equal(5f, Achievement(t, AchievementIndex.CoinsCollected));
             }
         },
         {
@@ -92,7 +92,7 @@ public sealed class CollectorTests
         {
             "Favo_qiu", (t, before) =>
             {
-                Assert.Equal((1f, 15, 1), (Achievement(t, 15), t.Record.ShakeEnergy, t.Record.DailyFavoCount));
+                Assert.Equal((1f, 15, 1), (Achievement(t, AchievementIndex.Collectibles), t.Record.ShakeEnergy, t.Record.DailyFavoCount));
                 Assert.DoesNotContain("Favo_qiu", t.Record.FavoReissueName);
             }
         },

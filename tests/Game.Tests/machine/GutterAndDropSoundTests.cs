@@ -21,7 +21,7 @@ public sealed class GutterAndDropSoundTests
         table.Run(2f);
 
         Assert.Equal((energy, missing), (table.Record.ShakeEnergy, VB.Init.MissingCoins));
-        Assert.Equal(sideLosses, table.Record.PlayerAchieve.AchieveCurrentCount![9]);
+        Assert.Equal(sideLosses, table.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.CoinsLost]);
         Assert.False(EngineObject.Exists(lost));
         Assert.Empty(table.Board);
     }

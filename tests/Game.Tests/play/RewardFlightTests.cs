@@ -89,7 +89,7 @@ public sealed class RewardFlightTests
         using var play = new PlayHost();
         play.Record.PlayerLevelExp = 8;
 
-        VB.Init.PlayerAssetChange("Collect", 5, 3);
+        VB.Init.PlayerAssetChange("Collect", 5, PendingAssetKind.Experience);
         play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(5, Won, SpecialManager.GetInstance().GetItemProperty("Coin_Exp")));
         play.Backend.Step();
         var orb = play.Node("go_CoinEffect")!.Transform.GetChild(0).Find("im_Coin_Effect")!.GameObject.GetComponent<Engine.UI.Image>()!;
@@ -127,7 +127,7 @@ public sealed class RewardFlightTests
     /// <summary>What the collector does for a coin: its value waits under "Collect" while the flight runs.</summary>
     private static void Collect(PlayHost play, string name, int value)
     {
-        VB.Init.PlayerAssetChange("Collect", value, 1);
+        VB.Init.PlayerAssetChange("Collect", value, PendingAssetKind.Coins);
         play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(value, Won, SpecialManager.GetInstance().GetItemProperty(name)));
     }
 }

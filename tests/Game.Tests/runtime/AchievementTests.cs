@@ -22,20 +22,20 @@ public sealed class AchievementTests : IDisposable
             _host.Vb.Update(0.05f);
         }
 
-        Assert.Equal(0, Levels[4]);
+        Assert.Equal(0, Levels[AchievementIndex.RunPlayTime]);
         for (var frame = 0; frame < 20; frame++)
         {
             _host.Vb.Update(0.05f);
         }
 
-        Assert.Equal((1, true, 4), (Levels[4], Waiting[4], _host.Vb.AchieveIndex));
+        Assert.Equal((1, true, AchievementIndex.RunPlayTime), (Levels[AchievementIndex.RunPlayTime], Waiting[AchievementIndex.RunPlayTime], _host.Vb.AchieveIndex));
     }
 
     [Theory]
-    [InlineData(5, 35_999f, 0)]
-    [InlineData(5, 36_000f, 1)]
-    [InlineData(9, 9f, 0)]
-    [InlineData(9, 10f, 1)]
+    [InlineData(AchievementIndex.PlaySceneTime, 35_999f, 0)]
+    [InlineData(AchievementIndex.PlaySceneTime, 36_000f, 1)]
+    [InlineData(AchievementIndex.CoinsLost, 9f, 0)]
+    [InlineData(AchievementIndex.CoinsLost, 10f, 1)]
     public void TimeCountersMeasureTheirTargetsInMinutesAndHours(int counter, float value, int tiers)
     {
         _host.Vb.AchieveModify(counter, value);
@@ -48,20 +48,20 @@ public sealed class AchievementTests : IDisposable
     [InlineData(8f, 0)]
     public void AComboIsCheckedOnceAndStartsAgainAtZero(float combo, int tiers)
     {
-        _host.Vb.AchieveModify(6, combo);
+        _host.Vb.AchieveModify(AchievementIndex.Combo, combo);
 
-        Assert.Equal((tiers, 0f), (Levels[6], Counters[6]));
+        Assert.Equal((tiers, 0f), (Levels[AchievementIndex.Combo], Counters[AchievementIndex.Combo]));
     }
 
     [Fact]
     public void AWaitingRewardHoldsItsAchievementAtItsTier()
     {
-        _host.Vb.AchieveAddFactor(9, 10f);
+        _host.Vb.AchieveAddFactor(AchievementIndex.CoinsLost, 10f);
         _host.Vb.AchieveIndex = -1;
 
-        _host.Vb.AchieveAddFactor(9, 100f);
+        _host.Vb.AchieveAddFactor(AchievementIndex.CoinsLost, 100f);
 
-        Assert.Equal((1, 9), (Levels[9], _host.Vb.AchieveIndex));
+        Assert.Equal((1, AchievementIndex.CoinsLost), (Levels[AchievementIndex.CoinsLost], _host.Vb.AchieveIndex));
     }
 
     [Fact]
@@ -69,27 +69,27 @@ public sealed class AchievementTests : IDisposable
     {
         _host.Vb.AchieveRewardShow = true;
 
-        _host.Vb.AchieveAddFactor(11, 40f);
+        _host.Vb.AchieveAddFactor(AchievementIndex.WallsUsed, 40f);
 
-        Assert.Equal((0, 40f, -1), (Levels[11], Counters[11], _host.Vb.AchieveIndex));
+        Assert.Equal((0, 40f, -1), (Levels[AchievementIndex.WallsUsed], Counters[AchievementIndex.WallsUsed], _host.Vb.AchieveIndex));
     }
 
     [Fact]
     public void TakingTheRewardParksItAndTheNextDueAchievementIsFound()
     {
-        _host.Vb.AchieveClear(13, 70f);
-        _host.Vb.AchieveClear(17, 10f);
+        _host.Vb.AchieveClear(AchievementIndex.SpiderClawsUsed, 70f);
+        _host.Vb.AchieveClear(AchievementIndex.CollectiblesSold, 10f);
         _host.Vb.CheckAchieveFinish();
-        Assert.Equal(13, _host.Vb.AchieveIndex);
+        Assert.Equal(AchievementIndex.SpiderClawsUsed, _host.Vb.AchieveIndex);
 
-        _host.Vb.AchieveGetReward(13, 10, 0);
-        _host.Vb.AchieveGetReward(13, 10, 0);
+        _host.Vb.AchieveGetReward(AchievementIndex.SpiderClawsUsed, 10, 0);
+        _host.Vb.AchieveGetReward(AchievementIndex.SpiderClawsUsed, 10, 0);
         _host.Vb.CheckAchieveFinish();
 
         Assert.Equal(10, _host.Vb.AddCoins!["Collect"]);
-        Assert.False(_host.Vb.HasPlayerAsset("Collect", 2));
-        Assert.Equal(13, _host.Vb.AchieveIndex);
-        Assert.Equal(2, Levels[13]);
+        Assert.False(_host.Vb.HasPlayerAsset("Collect", PendingAssetKind.Gems));
+        Assert.Equal(AchievementIndex.SpiderClawsUsed, _host.Vb.AchieveIndex);
+        Assert.Equal(2, Levels[AchievementIndex.SpiderClawsUsed]);
         Assert.True(_host.Prefs.Saved.ContainsKey(CryptoPrefs.GetHash(GameDataManager.RecordKey)));
     }
 
@@ -98,8 +98,8 @@ public sealed class AchievementTests : IDisposable
     {
         _host.Config.AchievementList.AItem.RemoveRange(10, 12);
 
-        _host.Vb.AchieveAddFactor(15, 100f);
+        _host.Vb.AchieveAddFactor(AchievementIndex.Collectibles, 100f);
 
-        Assert.Equal((100f, 0), (Counters[15], Levels[15]));
+        Assert.Equal((100f, 0), (Counters[AchievementIndex.Collectibles], Levels[AchievementIndex.Collectibles]));
     }
 }

@@ -72,14 +72,14 @@ public sealed class DailyQuestTests : IDisposable
     {
         _host.SyncClock();
         GiveQuest(TaskType.CollectCoin, 10, 30, 60);
-        var quests = _host.Record.PlayerAchieve.AchieveCurrentCount![2];
+        var quests = _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.DailyQuests];
 
         int[] results = [.. Enumerable.Range(0, 4).Select(_ => _host.Vb.IsQuestCompleted(TaskType.CollectCoin, 25))];
 
         Assert.Equal([0, 1, 2, -1], results);
         Assert.True(Quest!.IsCompeted);
         Assert.Equal(75, Quest.Current);
-        Assert.Equal(quests + 1, _host.Record.PlayerAchieve.AchieveCurrentCount![2]);
+        Assert.Equal(quests + 1, _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.DailyQuests]);
         Assert.Same(Quest, _host.Vb.dq);
     }
 

@@ -28,7 +28,7 @@ public sealed class NoticeTests : IDisposable
     [Fact]
     public void APauseSchedulesTheFullStockAfterPendingCoinsAndFourReminders()
     {
-        _host.Vb.PlayerAssetChange("Collect", 300, 1);
+        _host.Vb.PlayerAssetChange("Collect", 300, PendingAssetKind.Coins);
 
         _host.Backend.Host.SetPaused(true);
 

@@ -15,30 +15,30 @@ public sealed class PendingAssetTests : IDisposable
     [Fact]
     public void ParkingAddsUnderItsKeyAndOnlyTheEightKindsExist()
     {
-        Vb.PlayerAssetChange("Collect", 5, 1);
-        Vb.PlayerAssetChange("Collect", 5, 1);
-        Vb.PlayerAssetChange("Goal", -2, 1);
-        Vb.PlayerAssetChange("Collect", 7, 9);
+        Vb.PlayerAssetChange("Collect", 5, PendingAssetKind.Coins);
+        Vb.PlayerAssetChange("Collect", 5, PendingAssetKind.Coins);
+        Vb.PlayerAssetChange("Goal", -2, PendingAssetKind.Coins);
+        Vb.PlayerAssetChange("Collect", 7, PendingAssetKind.Last + 1);
 
         Assert.Equal([("Collect", 10), ("Goal", -2)], Vb.AddCoins!.Select(p => (p.Key, p.Value)));
-        Assert.True(Vb.HasPlayerAsset("Goal", 1));
-        Assert.False(Vb.HasPlayerAsset("Collect", 2));
-        Assert.False(Vb.HasPlayerAsset("Collect", 9));
+        Assert.True(Vb.HasPlayerAsset("Goal", PendingAssetKind.Coins));
+        Assert.False(Vb.HasPlayerAsset("Collect", PendingAssetKind.Gems));
+        Assert.False(Vb.HasPlayerAsset("Collect", PendingAssetKind.Last + 1));
         Assert.Null(Vb.AddDiamonds);
     }
 
     [Fact]
     public void TheFlushPaysEveryKindIntoTheRecordAndEmptiesTheDictionaries()
     {
-        Vb.PlayerAssetChange("Collect", 40, 1);
-        Vb.PlayerAssetChange("Goal", 10, 1);
-        Vb.PlayerAssetChange("Task", 3, 2);
-        Vb.PlayerAssetChange("Collect", 25, 3);
-        Vb.PlayerAssetChange("Goal", 2, 4);
-        Vb.PlayerAssetChange("Egg", 1, 5);
-        Vb.PlayerAssetChange("Task", 1, 6);
-        Vb.PlayerAssetChange("Collect", 2, 7);
-        Vb.PlayerAssetChange("Gift", 5, 8);
+        Vb.PlayerAssetChange("Collect", 40, PendingAssetKind.Coins);
+        Vb.PlayerAssetChange("Goal", 10, PendingAssetKind.Coins);
+        Vb.PlayerAssetChange("Task", 3, PendingAssetKind.Gems);
+        Vb.PlayerAssetChange("Collect", 25, PendingAssetKind.Experience);
+        Vb.PlayerAssetChange("Goal", 2, PendingAssetKind.Walls);
+        Vb.PlayerAssetChange("Egg", 1, PendingAssetKind.LongPushes);
+        Vb.PlayerAssetChange("Task", 1, PendingAssetKind.SpiderClaws);
+        Vb.PlayerAssetChange("Collect", 2, PendingAssetKind.SlotEnlargers);
+        Vb.PlayerAssetChange("Gift", 5, PendingAssetKind.Gifts);
 
         Vb.ClearCache(false);
 
@@ -54,12 +54,12 @@ public sealed class PendingAssetTests : IDisposable
     public void SlotPrizesPayTheirCoinsAndQueueOneCollectible()
     {
         Vb.AddSlotReward = [SpecialEffect.FavBox, SpecialEffect.Coin150, SpecialEffect.Coin150, SpecialEffect.Ice];
-        var collected = _host.Record.PlayerAchieve.AchieveCurrentCount![10];
+        var collected = _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.CoinsCollected];
 
         Vb.ClearCache(false);
 
         Assert.Equal(500, _host.Record.PlayerCoins);
-        Assert.Equal(collected + 300, _host.Record.PlayerAchieve.AchieveCurrentCount![10]);
+        Assert.Equal(collected + 300, _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.CoinsCollected]);
         Assert.Equal(["Favo_apple"], _host.Record.WaitPutInFavo);
         Assert.Empty(Vb.AddSlotReward);
     }

@@ -48,13 +48,13 @@ public sealed class ReloadSlotTests : IDisposable
     {
         Slots[0] = 2f;
         _host.Record.PlayerClock = 10f;
-        var playTime = _host.Record.PlayerAchieve.AchieveCurrentCount![4];
+        var playTime = _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.RunPlayTime];
 
         _host.Vb.Update(0.3f);
 
         Assert.Equal(1.95f, Slots[0], 5);
         Assert.Equal(9.95f, _host.Record.PlayerClock, 5);
-        Assert.Equal(playTime + 0.05f, _host.Record.PlayerAchieve.AchieveCurrentCount![4], 5);
+        Assert.Equal(playTime + 0.05f, _host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.RunPlayTime], 5);
     }
 
     [Theory]

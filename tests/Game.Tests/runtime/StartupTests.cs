@@ -31,7 +31,7 @@ public sealed class StartupTests
 
         Assert.True(host.Logs.Contains("rows; it counts as empty"), name);
         Assert.Equal((-1, 300, 510, 0.95f), (host.Vb.initCount, host.Vb.GetOffCoin, host.Record.PlayerCoins, host.Record.ReloadCoin[0]));
-        Assert.Equal(0.05f, host.Record.PlayerAchieve.AchieveCurrentCount![4]);
+        Assert.Equal(0.05f, host.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.RunPlayTime]);
     }
 
     [Fact]

@@ -1,16 +1,12 @@
 namespace Pellmorrow;
 
 /// <summary>
-/// The 22 achievement counters and their tiers. Row i of the achievement table is counter i;
-/// counter 4 counts play seconds against targets in minutes, counter 5 against hours, and
-/// counter 6 holds one combo and starts again at 0 after every check.
+/// The 22 achievement counters (<see cref="AchievementIndex"/>) and their tiers. Row i of the
+/// achievement table is counter i; the two time counters count seconds against targets in
+/// minutes and hours, and the combo counter holds one combo and starts again at 0 after every check.
 /// </summary>
 public sealed partial class VB
 {
-    private const int ComboCounter = 6;
-    private const int PlayMinutesCounter = 4;
-    private const int SceneHoursCounter = 5;
-
     /// <summary>Adds <paramref name="value"/> to counter <paramref name="index"/>, then checks its tier.</summary>
     public void AchieveAddFactor(int index, float value)
     {
@@ -69,8 +65,8 @@ public sealed partial class VB
 
         var target = row.TargetCount[level] * index switch
         {
-            PlayMinutesCounter => 60,
-            SceneHoursCounter => 3600,
+            AchievementIndex.RunPlayTime => 60,
+            AchievementIndex.PlaySceneTime => 3600,
             _ => 1,
         };
         if (counters[index] >= target)
@@ -80,7 +76,7 @@ public sealed partial class VB
             AchieveIndex = index;
         }
 
-        if (index == ComboCounter)
+        if (index == AchievementIndex.Combo)
         {
             counters[index] = 0f;
         }
@@ -115,12 +111,12 @@ public sealed partial class VB
 
         if (coin != 0)
         {
-            PlayerAssetChange("Collect", coin, 1);
+            PlayerAssetChange("Collect", coin, PendingAssetKind.Coins);
         }
 
         if (diamond != 0)
         {
-            PlayerAssetChange("Collect", diamond, 2);
+            PlayerAssetChange("Collect", diamond, PendingAssetKind.Gems);
         }
 
         waiting[index] = false;

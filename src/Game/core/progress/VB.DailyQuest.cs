@@ -5,8 +5,6 @@ namespace Pellmorrow;
 /// <summary>The day roll and today's daily quest: three cumulative stages of one task, drawn once a day.</summary>
 public sealed partial class VB
 {
-    private const int QuestsCompletedCounter = 2;
-
     /// <summary>True, with the day's counters reset, when the record was last left on an earlier date than today.</summary>
     public bool IsNewDay()
     {
@@ -115,7 +113,7 @@ public sealed partial class VB
             {
                 quest.IsCompeted = true;
                 quest.CompletedTime = now;
-                AchieveAddFactor(QuestsCompletedCounter, 1f);
+                AchieveAddFactor(AchievementIndex.DailyQuests, 1f);
             }
 
             return i;

@@ -153,7 +153,7 @@ public sealed class GameData
         PlayerSpider = common.SetUpPropsCount[2];
         PlayerClock = 30;
         PlayerLevel = 1;
-        PlayerAchieve.AchieveCurrentCount![0] = 1;
+        PlayerAchieve.AchieveCurrentCount![AchievementIndex.LevelUps] = 1;
         IsUpdate1 = true;
         HistoryOrderID = [];
         PlayerGoal = new PlayerGoal[config.Goal.GoalItem.Count];

@@ -111,7 +111,7 @@ public sealed partial class GameDataManager
     {
         var record = Record;
         record.PlayerCoins += amount;
-        VB.Init.AchieveModify(7, record.PlayerCoins);
+        VB.Init.AchieveModify(AchievementIndex.CoinsHeld, record.PlayerCoins);
         return record;
     }
 

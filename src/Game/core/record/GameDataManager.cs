@@ -103,7 +103,7 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
             vb.Playing = false;
             GameExitTime = Time.Now;
             LoadingOrder.ReLoad();
-            vb.AchieveClear(4, 0f);
+            vb.AchieveClear(AchievementIndex.RunPlayTime, 0f);
         }
     }
 
@@ -175,7 +175,7 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
             return;
         }
 
-        vb.AchieveClear(4, 0f);
+        vb.AchieveClear(AchievementIndex.RunPlayTime, 0f);
         GameData.ExitTime = TimeManager.Init!.Now;
         SaveData(true);
         ReportScript.Init?.SaveData();
@@ -235,13 +235,13 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
 
         record.PlayerAchieve.NewArrays();
         var counters = record.PlayerAchieve.AchieveCurrentCount!;
-        counters[0] = record.PlayerLevel;
-        counters[7] = record.PlayerCoins;
+        counters[AchievementIndex.LevelUps] = record.PlayerLevel;
+        counters[AchievementIndex.CoinsHeld] = record.PlayerCoins;
         if (!string.IsNullOrEmpty(record.NewFavItemList))
         {
             foreach (var count in record.NewFavItemList.ToIntDictionary().Values)
             {
-                counters[15] += count;
+                counters[AchievementIndex.Collectibles] += count;
             }
         }
     }

@@ -3,17 +3,16 @@ namespace Pellmorrow;
 /// <summary>
 /// Pending assets: rewards parked per source key ("Collect", "Goal", "Task", "Egg", "Gift") and
 /// kind until their reward effect lands, and the flush that pays everything still parked.
-/// Kinds: 1 coins, 2 gems, 3 experience, 4 wall, 5 long push, 6 spider claw, 7 slot enlarge, 8 gift.
+/// Kinds: <see cref="PendingAssetKind"/>.
 /// </summary>
 public sealed partial class VB
 {
-    private const int CoinsCollectedCounter = 10;
     private const int SlotFountainCoins = 150;
 
     /// <summary>Adds <paramref name="count"/> (negative to take back) under <paramref name="key"/> to the pending kind <paramref name="type"/>; another kind does nothing.</summary>
     public void PlayerAssetChange(string key, int count, int type)
     {
-        if (type is < 1 or > 8)
+        if (type is < PendingAssetKind.First or > PendingAssetKind.Last)
         {
             return;
         }
@@ -34,7 +33,7 @@ public sealed partial class VB
         }
 
         var manager = GameDataManager.Init!;
-        for (var type = 1; type <= 8; type++)
+        for (var type = PendingAssetKind.First; type <= PendingAssetKind.Last; type++)
         {
             if (Pending(type) is not { } pending)
             {
@@ -73,26 +72,26 @@ public sealed partial class VB
     {
         switch (type)
         {
-            case 1:
+            case PendingAssetKind.Coins:
                 manager.CoinChange(value, "Collect", true);
                 break;
-            case 2:
+            case PendingAssetKind.Gems:
                 manager.DiamondChange(value, "Collect", null, 0, null);
                 break;
-            case 3:
+            case PendingAssetKind.Experience:
                 record.PlayerExp += value;
                 record.PlayerLevelExp += value;
                 break;
-            case 4:
+            case PendingAssetKind.Walls:
                 manager.ItemChange("Wall", value, key);
                 break;
-            case 5:
+            case PendingAssetKind.LongPushes:
                 manager.ItemChange("Push", value, key);
                 break;
-            case 6:
+            case PendingAssetKind.SpiderClaws:
                 manager.ItemChange("Spider", value, key);
                 break;
-            case 7:
+            case PendingAssetKind.SlotEnlargers:
                 manager.ItemChange("SlotLarger", value, key);
                 break;
             default:
@@ -121,7 +120,7 @@ public sealed partial class VB
             else if (reward == SpecialEffect.Coin150)
             {
                 manager.CoinChange(SlotFountainCoins, "Collect", true);
-                AchieveAddFactor(CoinsCollectedCounter, SlotFountainCoins);
+                AchieveAddFactor(AchievementIndex.CoinsCollected, SlotFountainCoins);
             }
         }
 
@@ -130,14 +129,14 @@ public sealed partial class VB
 
     private Dictionary<string, int>? Pending(int type) => type switch
     {
-        1 => AddCoins,
-        2 => AddDiamonds,
-        3 => AddExp,
-        4 => AddWall,
-        5 => AddPush,
-        6 => AddSpider,
-        7 => AddSlotLarger,
-        8 => AddGift,
+        PendingAssetKind.Coins => AddCoins,
+        PendingAssetKind.Gems => AddDiamonds,
+        PendingAssetKind.Experience => AddExp,
+        PendingAssetKind.Walls => AddWall,
+        PendingAssetKind.LongPushes => AddPush,
+        PendingAssetKind.SpiderClaws => AddSpider,
+        PendingAssetKind.SlotEnlargers => AddSlotLarger,
+        PendingAssetKind.Gifts => AddGift,
         _ => null,
     };
 
@@ -145,13 +144,13 @@ public sealed partial class VB
     {
         switch (type)
         {
-            case 1: AddCoins = pending; break;
-            case 2: AddDiamonds = pending; break;
-            case 3: AddExp = pending; break;
-            case 4: AddWall = pending; break;
-            case 5: AddPush = pending; break;
-            case 6: AddSpider = pending; break;
-            case 7: AddSlotLarger = pending; break;
+            case PendingAssetKind.Coins: AddCoins = pending; break;
+            case PendingAssetKind.Gems: AddDiamonds = pending; break;
+            case PendingAssetKind.Experience: AddExp = pending; break;
+            case PendingAssetKind.Walls: AddWall = pending; break;
+            case PendingAssetKind.LongPushes: AddPush = pending; break;
+            case PendingAssetKind.SpiderClaws: AddSpider = pending; break;
+            case PendingAssetKind.SlotEnlargers: AddSlotLarger = pending; break;
             default: AddGift = pending; break;
         }
 

@@ -12,8 +12,6 @@ public sealed partial class VB
     /// <summary>The most a single frame counts for, so a stalled frame pays no burst.</summary>
     public const float MaxFrameSeconds = 0.05f;
 
-    private const int PlayTimeCounter = 4;
-
     /// <summary>Every frame, from the record manager, with the unscaled frame time in seconds.</summary>
     public void Update(float time)
     {
@@ -34,7 +32,7 @@ public sealed partial class VB
         }
 
         time = MathF.Min(time, MaxFrameSeconds);
-        AchieveAddFactor(PlayTimeCounter, time);
+        AchieveAddFactor(AchievementIndex.RunPlayTime, time);
         ReloadSlots(record, time);
         ProduceOnline(record, time);
     }

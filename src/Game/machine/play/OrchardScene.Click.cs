@@ -273,7 +273,7 @@ public sealed partial class OrchardScene
 
         if (Record.PlayerWall >= 1)
         {
-            UseProp("Wall", 11, RiseWall);
+            UseProp("Wall", AchievementIndex.WallsUsed, RiseWall);
         }
         else
         {
@@ -295,7 +295,7 @@ public sealed partial class OrchardScene
             return;
         }
 
-        UseProp("Push", 12, StartLongPush);
+        UseProp("Push", AchievementIndex.LongPushesUsed, StartLongPush);
         ShowRing(im_Push_Pgs, 1f);
     }
 
@@ -308,7 +308,7 @@ public sealed partial class OrchardScene
             return;
         }
 
-        UseProp("Spider", 13, StartSpider);
+        UseProp("Spider", AchievementIndex.SpiderClawsUsed, StartSpider);
         if (record.GuideIndex >= 5)
         {
             ShowRing(im_Spider_Pgs, 1f);
@@ -334,7 +334,7 @@ public sealed partial class OrchardScene
         vb.IsShowGoalEffect = true;
         vb.CheckGoal(GoalTargetType.UseProps);
         box.largen(true);
-        vb.AchieveAddFactor(14, 1);
+        vb.AchieveAddFactor(AchievementIndex.SlotEnlargersUsed, 1);
         GameDataManager.Init?.ItemChange("SlotLarger", -1, "USE");
         ShowRing(im_Prop_Slot_Pgs, 1f);
     }

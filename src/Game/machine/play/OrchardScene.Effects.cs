@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
@@ -19,7 +17,6 @@ namespace Pellmorrow;
 public sealed partial class OrchardScene
 {
     private const string Letters = "LUCKYZENDGRAWN";
-    private static readonly Vector3 CounterPunch = new(0.15f, 0.15f, 0f);
 
     public override IEnumerator ProductCoinCollectEffect(int count, Vector3 screenPos, ItemProperty item)
     {
@@ -29,7 +26,7 @@ public sealed partial class OrchardScene
             CoinCategory.Exp => ExpEffect,
             _ => CoinEffect,
         };
-        var flight = PlaceFlight(template, screenPos);
+        var flight = RewardFlyer.Place(template, go_CoinEffect, screenPos);
         var vb = VB.Init;
         if (item.Cate == CoinCategory.Exp)
         {
@@ -55,13 +52,13 @@ public sealed partial class OrchardScene
             }
         }
 
-        DropBelow(flight, -320, -200, 1f);
+        RewardFlyer.DropBelow(flight, -320, -200, 1f);
         yield return new WaitForSeconds(1f);
         var record = Record;
         if (flight is not null && record.PlayerGift < (Tables?.Common?.GiftBoxMax ?? 0) && Config.ValueCoin.Contains(item.Name))
         {
             LaunchGoalEffect(LevelRewardType.Gift, 1, "Gift", flight.Transform.LocalPosition, 1.2f);
-            vb.PlayerAssetChange("Gift", 1, 8);
+            vb.PlayerAssetChange("Gift", 1, PendingAssetKind.Gifts);
         }
 
         var target = item.Cate switch
@@ -70,7 +67,7 @@ public sealed partial class OrchardScene
             CoinCategory.Exp => go_Level,
             _ => go_Coin_Icon,
         };
-        FlyHome(flight, target);
+        RewardFlyer.FlyHome(flight, target);
         if (item.Cate == CoinCategory.Exp)
         {
             BounceLevelBadge();
@@ -100,15 +97,15 @@ public sealed partial class OrchardScene
     public override IEnumerator CollectCoinEffect(int addCount, int showCount, Vector3 screenPos, TaskRewardType type)
     {
         var gems = type == TaskRewardType.Diamond;
-        VB.Init.PlayerAssetChange("Collect", addCount, gems ? 2 : 1);
-        var flight = PlaceFlight(gems ? GemEffect : CoinEffect, screenPos);
+        VB.Init.PlayerAssetChange("Collect", addCount, gems ? PendingAssetKind.Gems : PendingAssetKind.Coins);
+        var flight = RewardFlyer.Place(gems ? GemEffect : CoinEffect, go_CoinEffect, screenPos);
         if (flight?.Transform.Find("lb_Count")?.GameObject.GetComponent<Text>() is { } label)
         {
             label.Value = "+" + showCount.ToString(CultureInfo.InvariantCulture);
         }
 
         yield return new WaitForSeconds(1f);
-        FlyHome(flight, gems ? go_Diamond : go_Coin_Icon);
+        RewardFlyer.FlyHome(flight, gems ? go_Diamond : go_Coin_Icon);
         AudioManager.Init?.PlayOneShot("coin_into_pot");
         yield return new WaitForSeconds(1.1f);
         if (gems)
@@ -127,10 +124,10 @@ public sealed partial class OrchardScene
     {
         var (kind, button, icon) = type switch
         {
-            TaskRewardType.SlotCoin => (7, go_Prop_Slot, "Coin_Slots"),
-            TaskRewardType.Spider => (6, go_Spider, "Coin_Spider"),
-            TaskRewardType.Plate => (5, go_Push, "Coin_Push"),
-            TaskRewardType.Wall => (4, go_Wall, "Coin_Wall"),
+            TaskRewardType.SlotCoin => (PendingAssetKind.SlotEnlargers, go_Prop_Slot, "Coin_Slots"),
+            TaskRewardType.Spider => (PendingAssetKind.SpiderClaws, go_Spider, "Coin_Spider"),
+            TaskRewardType.Plate => (PendingAssetKind.LongPushes, go_Push, "Coin_Push"),
+            TaskRewardType.Wall => (PendingAssetKind.Walls, go_Wall, "Coin_Wall"),
             _ => (0, null, null),
         };
         var vb = VB.Init;
@@ -139,8 +136,8 @@ public sealed partial class OrchardScene
             vb.PlayerAssetChange("Collect", count, kind);
         }
 
-        var target = kind == 0 ? Vector3.One : PropTarget(button) + (kind == 7 ? new Vector3(0, 10, 0) : Vector3.Zero);
-        var flight = PlaceFlight(SpecialEffectControl, screenPos);
+        var target = kind == 0 ? Vector3.One : PropTarget(button) + (kind == PendingAssetKind.SlotEnlargers ? new Vector3(0, 10, 0) : Vector3.Zero);
+        var flight = RewardFlyer.Place(SpecialEffectControl, go_CoinEffect, screenPos);
         if (flight is not null)
         {
             if (icon is not null)
@@ -152,21 +149,21 @@ public sealed partial class OrchardScene
         }
 
         yield return new WaitForSeconds(1f);
-        FlyPath(flight, target);
+        RewardFlyer.FlyPath(flight, target);
         yield return new WaitForSeconds(1f);
         var record = Record;
         switch (kind)
         {
-            case 7:
+            case PendingAssetKind.SlotEnlargers:
                 record.PlayerSlotLarge += RewardLanding.Take(vb.AddSlotLarger, "Collect");
                 break;
-            case 6:
+            case PendingAssetKind.SpiderClaws:
                 record.PlayerSpider += RewardLanding.Take(vb.AddSpider, "Collect");
                 break;
-            case 5:
+            case PendingAssetKind.LongPushes:
                 record.PlayerPush += RewardLanding.Take(vb.AddPush, "Collect");
                 break;
-            case 4:
+            case PendingAssetKind.Walls:
                 record.PlayerWall += RewardLanding.Take(vb.AddWall, "Collect");
                 break;
         }
@@ -267,13 +264,13 @@ public sealed partial class OrchardScene
     /// <summary>Shows a prop the collector has already credited flying to its button; in the guide's spider step a collectible drops meanwhile.</summary>
     public IEnumerator ProductSpecialCollectEffect(string file, SpecialEffect effect, Vector3 screenPos, Vector3 target)
     {
-        var flight = PlaceFlight(SpecialEffectControl, screenPos);
+        var flight = RewardFlyer.Place(SpecialEffectControl, go_CoinEffect, screenPos);
         if (flight is not null)
         {
             ShowSprite(flight.Transform.Find("im_item_Effect"), "Textures/PlayScene/" + file);
         }
 
-        DropBelow(flight, -300, -150, 0.5f);
+        RewardFlyer.DropBelow(flight, -300, -150, 0.5f);
         var record = Record;
         var guide = record.GuideIndex == 2 && effect == SpecialEffect.Spider;
         if (guide)
@@ -296,7 +293,7 @@ public sealed partial class OrchardScene
             yield return new WaitForSeconds(1.2f);
         }
 
-        FlyPath(flight, target);
+        RewardFlyer.FlyPath(flight, target);
         yield return new WaitForSeconds(1f);
         if (guide)
         {
@@ -377,62 +374,6 @@ public sealed partial class OrchardScene
     /// <summary>The tilt of a letter's place on the arched board, in degrees.</summary>
     internal static float LetterTilt(int index) => 45f - (6.428571f * index);
 
-    /// <summary>Golden-egg prizes: coin amounts fly to the coin counter and land with the reason "Egg"; collectibles drop on the board.</summary>
-    private void PayEggPrizes(GameData record)
-    {
-        var prizes = record.OcrhardEggsReward!;
-        var shown = 0;
-        foreach (var entry in prizes)
-        {
-            if (!string.IsNullOrEmpty(entry))
-            {
-                shown++;
-            }
-        }
-
-        EggsPos = shown switch
-        {
-            1 => [Vector3.Zero],
-            2 => [new(-100, 0, 0), new(100, 0, 0)],
-            3 => [new(-100, 0, 0), Vector3.Zero, new(100, 0, 0)],
-            _ => EggsPos,
-        };
-        for (var i = 0; i < prizes.Count; i++)
-        {
-            var entry = prizes[i];
-            if (string.IsNullOrEmpty(entry))
-            {
-                continue;
-            }
-
-            prizes[i] = string.Empty;
-            var prize = PlacePrize(i < EggsPos.Length ? EggsPos[i] : Vector3.Zero);
-            if (entry.IsNumeric() && int.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out var coins))
-            {
-                ShowPrize(prize, "Textures/PlayScene/im_coin", entry);
-                VB.Init.PlayerAssetChange("Egg", coins, 1);
-                FlyPrize(prize, () =>
-                {
-                    VB.Init.PlayerAssetChange("Egg", -coins, 1);
-                    GameDataManager.Init?.CoinChange(coins, "Egg", false);
-                    AudioManager.Init?.PlayOneShot("coin_into_pot");
-                });
-            }
-            else
-            {
-                prize?.Transform.Find("count")?.GameObject.SetActive(false);
-                if (InitCoin.Instance is { } feeder)
-                {
-                    feeder.AddFavo(SpecialManager.GetInstance().GetItemProperty(entry), feeder.DefaultPutPos, false, true);
-                }
-
-                Destroy(prize);
-            }
-        }
-
-        record.OcrhardEggsReward = null;
-    }
-
     /// <summary>
     /// Flights that dialogs queued: coins fly to the coin counter, gems to the gem counter, both
     /// credited with the reason "Task". The amount waits as a pending asset under "Task" while it
@@ -448,7 +389,7 @@ public sealed partial class OrchardScene
             }
 
             var gems = entry.Type == TaskRewardType.Diamond;
-            VB.Init.PlayerAssetChange("Task", entry.Count, gems ? 2 : 1);
+            VB.Init.PlayerAssetChange("Task", entry.Count, gems ? PendingAssetKind.Gems : PendingAssetKind.Coins);
             var prize = PlacePrize(Vector3.Zero);
             ShowPrize(prize, gems ? "Textures/PlayScene/im_jew" : "Textures/PlayScene/im_coin", entry.Count.ToString(CultureInfo.InvariantCulture));
             if (prize?.Transform.Find("count")?.GameObject.GetComponent<Text>() is { } label)
@@ -458,11 +399,11 @@ public sealed partial class OrchardScene
 
             if (gems)
             {
-                FlyPrizeToGems(prize, () => LandGems("Task", "Task"));
+                RewardFlyer.FlyPrizeArc(prize, go_Diamond, () => LandGems("Task", "Task"));
             }
             else
             {
-                FlyPrize(prize, () => LandCoins("Task", "Task", false));
+                RewardFlyer.FlyPrizeHome(prize, go_Coin_Icon, () => LandCoins("Task", "Task", false));
             }
         }
     }
@@ -473,7 +414,7 @@ public sealed partial class OrchardScene
         if (amount != 0)
         {
             GameDataManager.Init?.CoinChange(amount, reason, delay);
-            Punch(go_Coin);
+            RewardFlyer.Punch(go_Coin);
         }
     }
 
@@ -483,26 +424,13 @@ public sealed partial class OrchardScene
         if (amount != 0)
         {
             GameDataManager.Init?.DiamondChange(amount, reason, null, 0, null);
-            Punch(go_Diamond);
+            RewardFlyer.Punch(go_Diamond);
         }
     }
 
     /// <summary>The target of a flight to a prop button: its position in the canvas's space.</summary>
     private static Vector3 PropTarget(GameObject? button) =>
         button is null ? Vector3.Zero : button.Transform.LocalPosition + (button.Transform.Parent?.LocalPosition ?? Vector3.Zero);
-
-    private GameObject? PlaceFlight(GameObject? template, Vector3 screenPos)
-    {
-        if (template is null || go_CoinEffect is null)
-        {
-            return null;
-        }
-
-        var flight = Instantiate(template, go_CoinEffect.Transform);
-        flight.Transform.Position = screenPos with { Z = 0f };
-        flight.Transform.LocalScale = Vector3.One;
-        return flight;
-    }
 
     /// <summary>A large card over the HUD, as the canvas's first child so the other flights pass over it.</summary>
     private GameObject? PlaceCard()
@@ -516,106 +444,6 @@ public sealed partial class OrchardScene
         card.Transform.LocalScale = Vector3.One;
         card.Transform.SetAsFirstSibling();
         return card;
-    }
-
-    private GameObject? PlacePrize(Vector3 localPosition)
-    {
-        if (EggsItem is null || go_CoinEffect is null)
-        {
-            return null;
-        }
-
-        var prize = Instantiate(EggsItem, go_CoinEffect.Transform);
-        prize.Transform.LocalPosition = localPosition;
-        prize.Transform.LocalRotation = Quaternion.Identity;
-        prize.GetComponent<Animator>()?.SetTrigger("IsShowNoShine");
-        return prize;
-    }
-
-    private static void ShowPrize(GameObject? prize, string icon, string count)
-    {
-        if (prize is null)
-        {
-            return;
-        }
-
-        ShowSprite(prize.Transform.Find("item"), icon);
-        if (prize.Transform.Find("count")?.GameObject.GetComponent<Text>() is { } label)
-        {
-            label.Value = count;
-        }
-    }
-
-    /// <summary>A prize flies to the coin counter after half a second; <paramref name="land"/> runs on arrival, also when the prize has no object.</summary>
-    private void FlyPrize(GameObject? prize, Action land)
-    {
-        if (prize is null || go_Coin_Icon is null)
-        {
-            land();
-            return;
-        }
-
-        prize.Transform.MoveTo(go_Coin_Icon.Transform.Position, 0.8f).SetDelay(0.5f).SetEase(Ease.OutExpo).SetTarget(prize.Transform).OnComplete(() =>
-        {
-            land();
-            Destroy(prize);
-        });
-    }
-
-    private void FlyPrizeToGems(GameObject? prize, Action land)
-    {
-        if (prize is null || go_Diamond is null)
-        {
-            land();
-            return;
-        }
-
-        var gem = go_Diamond.Transform.LocalPosition;
-        Vector3[] path = [prize.Transform.LocalPosition, new(gem.X + 50, gem.Y + 40, 0), gem - new Vector3(50, 0, 0)];
-        prize.Transform.MoveLocalPath(path, 0.8f).SetDelay(0.5f).SetTarget(prize.Transform).OnComplete(() =>
-        {
-            land();
-            Destroy(prize);
-        });
-    }
-
-    /// <summary>The flight drops to a random height below where it was won.</summary>
-    private static void DropBelow(GameObject? flight, int low, int high, float seconds)
-    {
-        if (flight is not null)
-        {
-            var t = flight.Transform;
-            t.MoveLocalTo(new Vector3(t.LocalPosition.X, GameRandom.Range(low, high), 0), seconds).SetTarget(t);
-        }
-    }
-
-    /// <summary>The flight heads for its counter on real time, so it lands even while a popup holds the board.</summary>
-    private static void FlyHome(GameObject? flight, GameObject? target)
-    {
-        if (flight is null)
-        {
-            return;
-        }
-
-        flight.GetComponent<Animator>()?.SetTrigger("IsMiss");
-        if (target is not null)
-        {
-            flight.Transform.MoveTo(target.Transform.Position, 0.9f).SetEase(Ease.OutExpo).SetUnscaled().SetTarget(flight.Transform);
-        }
-    }
-
-    /// <summary>A prop icon arcs to its button along a gentle curve.</summary>
-    private static void FlyPath(GameObject? flight, Vector3 target)
-    {
-        if (flight is null)
-        {
-            return;
-        }
-
-        var t = flight.Transform;
-        var from = t.LocalPosition;
-        Vector3[] path = [from, new(target.X + ((from.X - target.X) / 5f), target.Y - 20f, 0f), target + new Vector3(15, 0, 0)];
-        t.MoveLocalPath(path, 1f).SetEase(Ease.OutQuart).SetTarget(t);
     }
 
     private static Tween BobTween(Transform t, float height, float seconds, int legs) =>
@@ -643,13 +471,4 @@ public sealed partial class OrchardScene
 
     private static void FadeShine(GameObject? card) =>
         card?.Transform.Find("go_Shine")?.GameObject.GetComponent<Image>()?.FadeTo(0f, 0.35f);
-
-    /// <summary>The counter a reward landed on pops, so the eye sees where it went.</summary>
-    private static void Punch(GameObject? counter)
-    {
-        if (counter is not null && !counter.Transform.IsTweening())
-        {
-            counter.Transform.PunchScale(CounterPunch, 0.3f, 6).SetUnscaled().SetTarget(counter.Transform);
-        }
-    }
 }

@@ -23,7 +23,7 @@ public sealed partial class OrchardScene
 
         record.PlayerLevel += 1;
         record.PlayerLevelExp -= (int)next;
-        vb.AchieveAddFactor(0, 1);
+        vb.AchieveAddFactor(AchievementIndex.LevelUps, 1);
         ReportScript.Init?.UserInfo2();
         if (Assets.Load<GameObject>("Prefabs/UI/LevelUpPrefab") is { } popup && cvs_Main is not null)
         {

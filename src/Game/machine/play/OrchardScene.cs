@@ -117,9 +117,6 @@ public sealed partial class OrchardScene : PlayScene
     /// <summary>The experience fraction shown.</summary>
     public float exp { get; private set; }
 
-    /// <summary>Layout of the egg prizes.</summary>
-    public Vector3[] EggsPos { get; private set; } = [];
-
     /// <summary>Taps without coins since the last dialog or drop.</summary>
     public int noCoinClickCount { get; private set; }
 

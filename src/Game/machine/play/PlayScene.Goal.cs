@@ -126,13 +126,13 @@ public abstract partial class PlayScene
     /// <summary>The pending kind a goal reward parks under "Goal"; 0 for kinds that pay nothing.</summary>
     internal static int GoalPendingKind(LevelRewardType type) => type switch
     {
-        LevelRewardType.Coin => 1,
-        LevelRewardType.Diamond => 2,
-        LevelRewardType.Push => 5,
-        LevelRewardType.Wall => 4,
-        LevelRewardType.Xp => 3,
-        LevelRewardType.Spider => 6,
-        LevelRewardType.SlotLarger => 7,
+        LevelRewardType.Coin => PendingAssetKind.Coins,
+        LevelRewardType.Diamond => PendingAssetKind.Gems,
+        LevelRewardType.Push => PendingAssetKind.LongPushes,
+        LevelRewardType.Wall => PendingAssetKind.Walls,
+        LevelRewardType.Xp => PendingAssetKind.Experience,
+        LevelRewardType.Spider => PendingAssetKind.SpiderClaws,
+        LevelRewardType.SlotLarger => PendingAssetKind.SlotEnlargers,
         _ => 0,
     };
 

@@ -197,7 +197,7 @@ public abstract partial class PlayScene
             case TaskRewardType.Coin:
             case TaskRewardType.Diamond:
                 var gems = stage.RewardType == TaskRewardType.Diamond;
-                VB.Init.PlayerAssetChange("Task", stage.Reward, gems ? 2 : 1);
+                VB.Init.PlayerAssetChange("Task", stage.Reward, gems ? PendingAssetKind.Gems : PendingAssetKind.Coins);
                 LaunchGoalEffect(gems ? LevelRewardType.Diamond : LevelRewardType.Coin, stage.Reward, "Task", LocalPosition(tr_daily) + QuestFlightOffset);
                 break;
             case TaskRewardType.WallCoin:

@@ -258,7 +258,7 @@ public abstract partial class PlayScene : HostedBehaviour
     protected override void Update()
     {
         var vb = VB.Init;
-        vb.AchieveAddFactor(5, Time.UnscaledDeltaTime);
+        vb.AchieveAddFactor(AchievementIndex.PlaySceneTime, Time.UnscaledDeltaTime);
         if (vb.AchieveIndex != -1)
         {
             AchieveShow();

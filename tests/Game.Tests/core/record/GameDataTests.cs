@@ -56,7 +56,7 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal((3, 2, 1), (record.PlayerWall, record.PlayerPush, record.PlayerSpider));
         Assert.Equal((LevelRewardType.Wall, 4), (record.LevelReward.Type, record.LevelReward.Reward));
         Assert.Equal(3, record.PlayerGoal.Length);
-        Assert.Equal(1f, record.PlayerAchieve.AchieveCurrentCount![0]);
+        Assert.Equal(1f, record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.LevelUps]);
         Assert.NotEqual(record.DataID, new GameData().DataID);
         Assert.Matches("^Player[0-9]{4}$", record.PlayerData.TName);
     }
@@ -74,7 +74,7 @@ public sealed class GameDataTests : IDisposable
         _boot.Manager.InitData();
 
         var counters = _boot.Record.PlayerAchieve.AchieveCurrentCount!;
-        Assert.Equal((4f, 200f, 5f), (counters[0], counters[7], counters[15]));
+        Assert.Equal((4f, 200f, 5f), (counters[AchievementIndex.LevelUps], counters[AchievementIndex.CoinsHeld], counters[AchievementIndex.Collectibles]));
     }
 
     [Fact]

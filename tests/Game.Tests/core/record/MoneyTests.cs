@@ -53,7 +53,7 @@ public sealed class MoneyTests : IDisposable
         _boot.Manager.CoinChange(5, "Online", true);
         _boot.Manager.DiamondChange(-1, "BuyItem", "Coin", 40, "BuyItem");
 
-        Assert.Equal(235, _boot.Record.PlayerAchieve.AchieveCurrentCount![7]);
+        Assert.Equal(235, _boot.Record.PlayerAchieve.AchieveCurrentCount![AchievementIndex.CoinsHeld]);
         Assert.Equal(30, _boot.Record.PlayerData.DailyCoins);
     }
 
