@@ -60,6 +60,7 @@ public sealed class EngineHost : IDisposable
         _pauseCall = static b => b.OnApplicationPause(true);
         _resumeCall = static b => b.OnApplicationPause(false);
         _quitCall = static b => b.OnApplicationQuit();
+        Systems = new EngineSystems(this);
         _current = this;
     }
 
@@ -98,6 +99,9 @@ public sealed class EngineHost : IDisposable
     public bool IsQuitRequested { get; private set; }
 
     internal ObjectWorld World { get; }
+
+    /// <summary>The engine's own systems (UI, audio, animation, tweens, particles, physics), in their frame order.</summary>
+    internal EngineSystems Systems { get; }
 
     /// <summary>Behaviours with a per-frame call; a measure for benchmarks and overlays.</summary>
     public int UpdatingBehaviourCount => World.UpdateCount;
@@ -194,6 +198,7 @@ public sealed class EngineHost : IDisposable
         }
 
         _services.Clear();
+        DisposeLogged(Systems);
         if (_current == this)
         {
             _current = null;
