@@ -1,7 +1,5 @@
-using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
-using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
@@ -28,9 +26,6 @@ internal static class GameSetup
         }
 
         PlatformServices.Install(host, settings);
-        // Sounds load by path, so their file loader must be in place before the folder is read.
-        AudioPlayer.For(host);
-        UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);
