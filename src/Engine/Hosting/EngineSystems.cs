@@ -58,7 +58,13 @@ internal sealed class EngineSystems : IDisposable
 
     public void Dispose()
     {
-        Audio.Dispose();
-        Physics.Dispose();
+        try
+        {
+            Audio.Dispose();
+        }
+        finally
+        {
+            Physics.Dispose();
+        }
     }
 }
