@@ -1,28 +1,31 @@
-using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
-using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow;
 
 /// <summary>Fills a host with the game: settings and platform services, its scenes in build order and its resources; then loads the first scene.</summary>
 internal static class GameSetup
 {
+    /// <summary>The names the game shows and stores itself under: ~/.local/share/pellmorrow, PELLMORROW_LOG=debug.</summary>
+    public static readonly ApplicationInfo Application = new("Pellmorrow", "pellmorrow")
+    {
+        WindowTitle = "Pellmorrow",
+        UserAgent = "Pellmorrow/1.0",
+        LogLevelVariable = "PELLMORROW_LOG",
+    };
+
     /// <summary>The folder of files shipped beside the game (configuration, texts, sounds, art).</summary>
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public static void Install(EngineHost host, CommandLine commandLine)
     {
-        var settings = LayeredSettings.Load(Path.Combine(ResourceFolder, "settings.json"), LayeredSettings.DefaultUserFile());
+        var settings = LayeredSettings.Load(Path.Combine(ResourceFolder, "settings.json"), LayeredSettings.UserFile(host.Application));
         if (commandLine.ServicesUrl is { } services)
         {
             settings.Add(new ServicesSettingsLayer(services));
         }
 
         PlatformServices.Install(host, settings);
-        // Sounds load by path, so their file loader must be in place before the folder is read.
-        AudioPlayer.For(host);
-        UiSystem.For(host);
         host.Resources.AddDirectory(ResourceFolder);
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);

@@ -17,9 +17,9 @@ internal static class Program
             return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
         }
 
-        var dataDirectory = commandLine.DataDirectory ?? UserFolders.DataDirectory("pellmorrow");
+        var dataDirectory = commandLine.DataDirectory ?? UserFolders.DataDirectory(GameSetup.Application.FolderName);
         Directory.CreateDirectory(dataDirectory);
-        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory });
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
         GameSetup.Install(host, commandLine);
         var options = new RunOptions
         {

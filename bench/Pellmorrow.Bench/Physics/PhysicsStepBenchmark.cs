@@ -42,6 +42,9 @@ public class PhysicsStepBenchmark
         _backend.Host.Scenes.AddToBuild(new SceneDefinition("Table", () => { }));
         _backend.Host.Scenes.LoadSceneNow("Table");
         _world = PhysicsWorld.For(_backend.Host);
+
+        // Built in the game's table units: a coin is 10 across.
+        _world.GameUnitsPerPhysicsUnit = 10f;
         _world.IsDeterministic = Deterministic;
         _direction = -1f;
         _refills = 0;

@@ -16,23 +16,12 @@ internal sealed class AnimationSystem
     private bool _stepping;
     private bool _hasGaps;
 
-    private AnimationSystem(TimeState time)
+    public AnimationSystem(TimeState time)
     {
         _time = time;
     }
 
-    public static AnimationSystem For(EngineHost host)
-    {
-        var system = host.GetService<AnimationSystem>();
-        if (system is null)
-        {
-            system = new AnimationSystem(host.Time);
-            host.SetService(system);
-            host.AddSystem(FramePhase.Animation, system.Step);
-        }
-
-        return system;
-    }
+    public static AnimationSystem For(EngineHost host) => host.Systems.Animation;
 
     public void Add(IAnimated item)
     {
@@ -61,7 +50,7 @@ internal sealed class AnimationSystem
         }
     }
 
-    private void Step()
+    internal void Step()
     {
         var scaled = _time.FrameDeltaTime;
         var unscaled = _time.UnscaledDeltaTime;

@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Resources;
 
 namespace Pellmorrow.Engine.Audio;
 
-/// <summary>Makes ".wav" files under resource folders load as <see cref="AudioClip"/>s ("Audios/coin_into_pot").</summary>
+/// <summary>Makes ".wav" files under resource folders load as <see cref="AudioClip"/>s ("Audios/click").</summary>
 public static class AudioClipLoader
 {
     /// <summary>Registers the loader; call before adding the resource folders that hold the sounds.</summary>

@@ -16,27 +16,17 @@ public sealed class AudioPlayer : IDisposable
     private float _music = 1f;
     private bool _musicMuted;
 
-    private AudioPlayer(EngineHost host)
+    /// <summary>Made when the host starts, it registers the ".wav" loader before any resource folder is added.</summary>
+    internal AudioPlayer(EngineHost host)
     {
         _host = host;
         Device = new SilentAudioDevice();
         Music = new MusicVoice(this);
+        AudioClipLoader.Register(host.Resources);
     }
 
-    /// <summary>The host's player, made on first use: it registers the ".wav" loader (so make it before adding resource folders) and updates the device late in each frame.</summary>
-    public static AudioPlayer For(EngineHost host)
-    {
-        var player = host.GetService<AudioPlayer>();
-        if (player is null)
-        {
-            player = new AudioPlayer(host);
-            AudioClipLoader.Register(host.Resources);
-            host.SetService(player);
-            host.AddSystem(FramePhase.PostLateUpdate, player.Update);
-        }
-
-        return player;
-    }
+    /// <summary>The host's player; it updates the device late in each frame.</summary>
+    public static AudioPlayer For(EngineHost host) => host.Systems.Audio;
 
     public IAudioDevice Device { get; private set; }
 
@@ -105,7 +95,7 @@ public sealed class AudioPlayer : IDisposable
         Device.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f) * _sound * _master, Math.Clamp(pitch, 0.05f, 20f));
     }
 
-    /// <summary>The clip at a resource path ("Audios/coin_into_pot"); null, with a log line, when there is none.</summary>
+    /// <summary>The clip at a resource path ("Audios/click"); null, with a log line, when there is none.</summary>
     public AudioClip? LoadClip(string path) => _host.Resources.Load<AudioClip>(path);
 
     public void Dispose() => Device.Dispose();
@@ -116,7 +106,7 @@ public sealed class AudioPlayer : IDisposable
         Device.SetMusicVolume(EffectiveMusicVolume);
     }
 
-    private void Update()
+    internal void Update()
     {
         Device.Update(_host.Time.UnscaledDeltaTime);
         Music.Update();

@@ -16,6 +16,4 @@ public sealed class RunOptions
     /// play the same on a fast desktop and under a slow software renderer.
     /// </summary>
     public bool FixedFrameTime { get; init; }
-
-    public string Title { get; init; } = "Pellmorrow";
 }

@@ -29,9 +29,17 @@ public static class Log
     [ThreadStatic]
     private static ILogSink[]? _threadSinks;
 
-    /// <summary>Lines below this level are dropped: Info, unless PELLMORROW_LOG=debug asks for more.</summary>
-    public static LogLevel MinimumLevel { get; set; } =
-        string.Equals(Environment.GetEnvironmentVariable("PELLMORROW_LOG"), "debug", StringComparison.OrdinalIgnoreCase) ? LogLevel.Debug : LogLevel.Info;
+    /// <summary>Lines below this level are dropped: Info, unless the application's log variable asks for more (<see cref="ReadMinimumLevel"/>).</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Lets debug lines through when the environment variable <paramref name="variable"/> says "debug" (any case); leaves the level as it is otherwise.</summary>
+    public static void ReadMinimumLevel(string variable)
+    {
+        if (string.Equals(Environment.GetEnvironmentVariable(variable), "debug", StringComparison.OrdinalIgnoreCase))
+        {
+            MinimumLevel = LogLevel.Debug;
+        }
+    }
 
     public static void SetSinks(params ILogSink[] sinks)
     {

@@ -31,12 +31,18 @@ public sealed class EngineHost : IDisposable
     public EngineHost(EngineHostOptions? options = null)
     {
         options ??= new EngineHostOptions();
+        Application = options.Application;
+        if (Application.LogLevelVariable is { } logVariable)
+        {
+            Log.ReadMinimumLevel(logVariable);
+        }
+
         var realClock = options.RealClock ?? new SystemRealClock();
         Time = new TimeState(realClock);
         Ticks = options.Ticks ?? new SystemTickCounter();
         DeviceClock = options.DeviceClock ?? new SystemDeviceClock();
         Random = options.Random ?? new SeededRandomSource();
-        DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pellmorrow-" + Environment.ProcessId);
+        DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), Application.FolderName + "-" + Environment.ProcessId);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Input = new InputState();
@@ -54,6 +60,7 @@ public sealed class EngineHost : IDisposable
         _pauseCall = static b => b.OnApplicationPause(true);
         _resumeCall = static b => b.OnApplicationPause(false);
         _quitCall = static b => b.OnApplicationQuit();
+        Systems = new EngineSystems(this);
         _current = this;
     }
 
@@ -61,6 +68,9 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
 
     public static bool HasCurrent => _current is not null;
+
+    /// <summary>The names the application shows and stores itself under.</summary>
+    public ApplicationInfo Application { get; }
 
     public TimeState Time { get; }
 
@@ -89,6 +99,9 @@ public sealed class EngineHost : IDisposable
     public bool IsQuitRequested { get; private set; }
 
     internal ObjectWorld World { get; }
+
+    /// <summary>The engine's own systems (UI, audio, animation, tweens, particles, physics), in their frame order.</summary>
+    internal EngineSystems Systems { get; }
 
     /// <summary>Behaviours with a per-frame call; a measure for benchmarks and overlays.</summary>
     public int UpdatingBehaviourCount => World.UpdateCount;
@@ -180,21 +193,27 @@ public sealed class EngineHost : IDisposable
         {
             if (service is IDisposable disposable)
             {
-                try
-                {
-                    disposable.Dispose();
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"Disposing {service.GetType().Name} failed", e);
-                }
+                DisposeLogged(disposable);
             }
         }
 
         _services.Clear();
+        DisposeLogged(Systems);
         if (_current == this)
         {
             _current = null;
+        }
+    }
+
+    private static void DisposeLogged(IDisposable disposable)
+    {
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Disposing {disposable.GetType().Name} failed", e);
         }
     }
 

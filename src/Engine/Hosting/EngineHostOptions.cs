@@ -6,6 +6,9 @@ namespace Pellmorrow.Engine.Hosting;
 /// <summary>What a host is made with. Every clock and the random generator can be replaced for tests.</summary>
 public sealed class EngineHostOptions
 {
+    /// <summary>The names the application shows and stores itself under; <see cref="ApplicationInfo.Unnamed"/> when not set.</summary>
+    public ApplicationInfo Application { get; init; } = ApplicationInfo.Unnamed;
+
     public IRealClock? RealClock { get; init; }
 
     public ITickCounter? Ticks { get; init; }

@@ -4,7 +4,7 @@ namespace Pellmorrow.Engine.Objects;
 
 /// <summary>
 /// Fluent helpers for scene data written in code, so a layout reads like a layout:
-/// <c>new GameObject("tuiban").Under(table).At(0, 5, 72).Scaled(80, 10, 24).With&lt;Pusher&gt;(p =&gt; p.Speed = 3)</c>.
+/// <c>new GameObject("door").Under(house).At(0, 5, 72).Scaled(80, 10, 24).With&lt;SlidingDoor&gt;(d =&gt; d.Speed = 3)</c>.
 /// Each answers the object it was called on.
 /// </summary>
 public static class GameObjectBuilder

@@ -42,7 +42,7 @@ internal sealed class BodyLink
 
     /// <summary>
     /// The distance per step (physics units) past which the body gets swept collision detection:
-    /// half its thinnest collider, so it cannot pass through a floor or a coin between two steps.
+    /// half its thinnest collider, so it cannot pass through a floor or a body as thin between two steps.
     /// </summary>
     public float SweptTravel { get; set; } = float.PositiveInfinity;
 

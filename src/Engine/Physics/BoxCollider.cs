@@ -23,5 +23,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(PhysicsUnits.ToPhysics(_size * scale));
+    internal override RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units) => new BoxShape(units.ToPhysics(_size * scale));
 }

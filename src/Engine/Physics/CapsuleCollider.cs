@@ -41,7 +41,7 @@ public sealed class CapsuleCollider : Collider
         set => Reshape(ref _axis, value);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units)
     {
         var (along, across1, across2) = _axis switch
         {
@@ -51,7 +51,7 @@ public sealed class CapsuleCollider : Collider
         };
         var radius = _radius * MathF.Max(across1, across2);
         var straight = MathF.Max(0f, (_height * along) - (2f * radius));
-        var capsule = new CapsuleShape(PhysicsUnits.ToPhysics(radius), PhysicsUnits.ToPhysics(straight));
+        var capsule = new CapsuleShape(units.ToPhysics(radius), units.ToPhysics(straight));
         return _axis switch
         {
             // Jitter2's capsule lies along y; turn it onto the asked axis.

@@ -74,8 +74,8 @@ public abstract class Collider : Behaviour
     /// <summary>True while the collider should be in the simulation.</summary>
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
-    /// <summary>The shape in physics units for the collider at the given world scale (absolute values).</summary>
-    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+    /// <summary>The shape in physics <paramref name="units"/> for the collider at the given world scale (absolute values).</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units);
 
     /// <summary>Sets a field the shape is built from; a new value rebuilds the shape at the next physics step.</summary>
     private protected void Reshape<T>(ref T field, T value)

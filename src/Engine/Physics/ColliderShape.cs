@@ -13,7 +13,7 @@ namespace Pellmorrow.Engine.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     private ColliderShape(Collider owner, RigidBodyShape shape, JVector offset, Quaternion rotation, Vector3 scale)
-        : base(shape, offset, JMatrix.CreateFromQuaternion(PhysicsUnits.ToPhysics(rotation)))
+        : base(shape, offset, JMatrix.CreateFromQuaternion(PhysicsUnits.Unscaled(rotation)))
     {
         Owner = owner;
         shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
@@ -49,7 +49,7 @@ internal sealed class ColliderShape : TransformedShape
         var transform = collider.Transform;
         var scale = Vector3.Abs(transform.LossyScale);
         var (offset, rotation) = PoseOnBody(collider, link);
-        return new ColliderShape(collider, collider.CreateShape(scale), offset, rotation, scale);
+        return new ColliderShape(collider, collider.CreateShape(scale, link.World.Units), offset, rotation, scale);
     }
 
     /// <summary>The collider of whichever shape of an arbiter's pair <paramref name="body"/> carries.</summary>
@@ -94,12 +94,12 @@ internal sealed class ColliderShape : TransformedShape
         var transform = collider.Transform;
         if (collider.GameObject == link.GameObject)
         {
-            return (PhysicsUnits.ToPhysics(collider.Center * Vector3.Abs(transform.LossyScale)), Quaternion.Identity);
+            return (link.World.Units.ToPhysics(collider.Center * Vector3.Abs(transform.LossyScale)), Quaternion.Identity);
         }
 
         var body = link.GameObject.Transform;
         var toBody = Quaternion.Inverse(body.Rotation);
         var centre = transform.TransformPoint(collider.Center) - body.Position;
-        return (PhysicsUnits.ToPhysics(Vector3.Transform(centre, toBody)), toBody * transform.Rotation);
+        return (link.World.Units.ToPhysics(Vector3.Transform(centre, toBody)), toBody * transform.Rotation);
     }
 }

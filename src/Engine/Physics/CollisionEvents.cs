@@ -6,7 +6,7 @@ namespace Pellmorrow.Engine.Physics;
 /// <summary>
 /// Contacts between bodies, merged per pair of bodies (Jitter2 keeps one arbiter per pair of
 /// shapes), delivered as OnCollisionEnter, Stay and Exit. Only bodies whose objects listen are
-/// read, so a table of silent coins costs nothing here. Two bodies touch while their arbiter holds
+/// read, so a pile of silent bodies costs nothing here. Two bodies touch while their arbiter holds
 /// a contact point: Jitter2 drops a point as soon as its surfaces part by a fraction of a millimetre
 /// (in game units), and a fast body's predicted point counts, so its enter carries the approach speed.
 /// </summary>
@@ -39,8 +39,9 @@ internal sealed class CollisionEvents : IContactSink
     void IContactSink.Deliver(ContactPair pair, ContactPhase phase)
     {
         var hook = PhysicsMessages.HookFor(PhysicsHook.CollisionEnter, phase);
-        var velocityA = PhysicsUnits.ToGame(pair.A.VelocityBeforeStep);
-        var velocityB = PhysicsUnits.ToGame(pair.B.VelocityBeforeStep);
+        var units = pair.A.World.Units;
+        var velocityA = units.ToGame(pair.A.VelocityBeforeStep);
+        var velocityB = units.ToGame(pair.B.VelocityBeforeStep);
         var c = _collision;
         c.Point = pair.Point;
         c.Collider = pair.ColliderB;
@@ -129,7 +130,7 @@ internal sealed class CollisionEvents : IContactSink
         ref var contact = ref ContactAt(ref data, strongest);
         pair.Strongest = strongestImpulse;
         pair.SetColliders(link1, collider1, collider2);
-        pair.Point = PhysicsUnits.ToGame(body1.Position + contact.RelativePosition1);
+        pair.Point = link.World.Units.ToGame(body1.Position + contact.RelativePosition1);
 
         // A positive normal impulse pushes the arbiter's second body along the normal.
         var normal = PhysicsUnits.Unscaled(contact.Normal);

@@ -29,7 +29,7 @@ public sealed class ConvexHullCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units)
     {
         if (_points.Length < 4)
         {
@@ -39,7 +39,7 @@ public sealed class ConvexHullCollider : Collider
         var vertices = new JVector[_points.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
-            vertices[i] = PhysicsUnits.ToPhysics(_points[i] * scale);
+            vertices[i] = units.ToPhysics(_points[i] * scale);
         }
 
         return new PointCloudShape(vertices);

@@ -4,9 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Pellmorrow.Engine.Physics;
 
 /// <summary>
-/// A cylinder along the local y axis (a coin). The defaults (radius 0.5, height 1) match the unit
-/// cylinder mesh, so a coin object scaled (10, 1.6, 10) gets a collider of radius 5 and thickness
-/// 1.6. The radius follows the larger of the x and z scales.
+/// A cylinder along the local y axis (a disc, a post). The defaults (radius 0.5, height 1) match
+/// the unit cylinder mesh, so an object scaled (10, 1.6, 10) gets a collider of radius 5 and
+/// thickness 1.6. The radius follows the larger of the x and z scales.
 /// </summary>
 public sealed class CylinderCollider : Collider
 {
@@ -25,6 +25,6 @@ public sealed class CylinderCollider : Collider
         set => Resize(ref _height, value, nameof(value));
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new CylinderShape(PhysicsUnits.ToPhysics(_height * scale.Y), PhysicsUnits.ToPhysics(_radius * MathF.Max(scale.X, scale.Z)));
+    internal override RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units) =>
+        new CylinderShape(units.ToPhysics(_height * scale.Y), units.ToPhysics(_radius * MathF.Max(scale.X, scale.Z)));
 }

@@ -4,40 +4,48 @@ using Jitter2.LinearMath;
 namespace Pellmorrow.Engine.Physics;
 
 /// <summary>
-/// Conversions between game units and the physics world's own units. The table is built large (a
-/// coin is 10 units across), while Jitter2's fixed tolerances (1 cm of allowed penetration, 2 cm
-/// before a contact breaks) suit bodies about a metre across; so the physics world is 10 times
-/// smaller than the game's. Time and mass are the same on both sides; angular velocities in rad/s
-/// are the same; torques scale with the square of length.
+/// Conversions between game units and the physics world's own units, at the world's
+/// <see cref="PhysicsWorld.GameUnitsPerPhysicsUnit"/>. Jitter2's fixed tolerances (1 cm of allowed
+/// penetration, 2 cm before a contact breaks) suit bodies about one of its units (a metre) across,
+/// so a game that builds its scenes larger runs its physics world that many times smaller. Time
+/// and mass are the same on both sides; angular velocities in rad/s are the same; torques scale
+/// with the square of length.
 /// </summary>
-internal static class PhysicsUnits
+internal readonly struct PhysicsUnits
 {
-    public const float GameUnitsPerPhysicsUnit = 10f;
+    private readonly float _gameUnitsPerPhysicsUnit;
+    private readonly float _physicsUnitsPerGameUnit;
 
-    private const float PhysicsUnitsPerGameUnit = 1f / GameUnitsPerPhysicsUnit;
+    public PhysicsUnits(float gameUnitsPerPhysicsUnit)
+    {
+        _gameUnitsPerPhysicsUnit = gameUnitsPerPhysicsUnit;
+        _physicsUnitsPerGameUnit = 1f / gameUnitsPerPhysicsUnit;
+    }
 
-    public static JVector ToPhysics(Vector3 v) =>
-        new(v.X * PhysicsUnitsPerGameUnit, v.Y * PhysicsUnitsPerGameUnit, v.Z * PhysicsUnitsPerGameUnit);
+    public float GameUnitsPerPhysicsUnit => _gameUnitsPerPhysicsUnit;
 
-    public static Vector3 ToGame(in JVector v) =>
-        new(v.X * GameUnitsPerPhysicsUnit, v.Y * GameUnitsPerPhysicsUnit, v.Z * GameUnitsPerPhysicsUnit);
-
-    public static float ToPhysics(float length) => length * PhysicsUnitsPerGameUnit;
-
-    public static float ToGame(float length) => length * GameUnitsPerPhysicsUnit;
-
-    /// <summary>A value that does not scale with length: a direction, a normal, an angular velocity.</summary>
+    /// <summary>A value that does not scale with length: a direction, a normal, an angular velocity, a rotation.</summary>
     public static JVector Unscaled(Vector3 v) => new(v.X, v.Y, v.Z);
 
     public static Vector3 Unscaled(in JVector v) => new(v.X, v.Y, v.Z);
 
-    public static JQuaternion ToPhysics(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+    public static JQuaternion Unscaled(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-    public static Quaternion ToGame(in JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+    public static Quaternion Unscaled(in JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public JVector ToPhysics(Vector3 v) =>
+        new(v.X * _physicsUnitsPerGameUnit, v.Y * _physicsUnitsPerGameUnit, v.Z * _physicsUnitsPerGameUnit);
+
+    public Vector3 ToGame(in JVector v) =>
+        new(v.X * _gameUnitsPerPhysicsUnit, v.Y * _gameUnitsPerPhysicsUnit, v.Z * _gameUnitsPerPhysicsUnit);
+
+    public float ToPhysics(float length) => length * _physicsUnitsPerGameUnit;
+
+    public float ToGame(float length) => length * _gameUnitsPerPhysicsUnit;
 
     /// <summary>An angular impulse or torque: mass times length squared over time.</summary>
-    public static JVector TorqueToPhysics(Vector3 v) =>
-        Unscaled(v * (PhysicsUnitsPerGameUnit * PhysicsUnitsPerGameUnit));
+    public JVector TorqueToPhysics(Vector3 v) =>
+        Unscaled(v * (_physicsUnitsPerGameUnit * _physicsUnitsPerGameUnit));
 
-    public static float TorqueToGame(float torque) => torque * GameUnitsPerPhysicsUnit * GameUnitsPerPhysicsUnit;
+    public float TorqueToGame(float torque) => torque * _gameUnitsPerPhysicsUnit * _gameUnitsPerPhysicsUnit;
 }

@@ -8,13 +8,13 @@ namespace Pellmorrow.Engine.Physics;
 /// <summary>Taking component changes into the Jitter2 world: bodies, colliders and joints.</summary>
 public sealed partial class PhysicsWorld
 {
-    // Slow enough to count as resting, in physics units: a tenth of a coin's width per second, about
-    // a sixth of a turn per second, held for half a second.
+    // Slow enough to count as resting, in physics units: a tenth of a metre-sized body's width per
+    // second, about a sixth of a turn per second, held for half a second.
     private const float SleepLinearSpeed = 0.1f;
     private const float SleepAngularSpeed = 1f;
     private static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.5);
 
-    // Jitter2 slows every body by 0.2 % a step by default, which takes a tenth of a thrown coin's
+    // Jitter2 slows every body by 0.2 % a step by default, which takes a tenth of a thrown body's
     // speed each second; flight keeps its speed here, and only spin is damped, to settle piles.
     private const float LinearDamping = 0f;
     private const float AngularDamping = 0.005f;
@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
         body.BeginCollide += _contactBegins;
         var link = AddLink(body, rigidbody.GameObject, rigidbody);
         rigidbody.Link = link;
-        rigidbody.Configure(body);
+        rigidbody.Configure(body, _units);
         _newLinks.Add(link);
 
         // The colliders below now belong to this body, or to one further down.
@@ -150,9 +150,9 @@ public sealed partial class PhysicsWorld
 
     private RigidBody NewBody(Transform transform)
     {
-        var body = _world.CreateRigidBody();
-        body.Position = PhysicsUnits.ToPhysics(transform.Position);
-        body.Orientation = PhysicsUnits.ToPhysics(transform.Rotation);
+        var body = Jitter.CreateRigidBody();
+        body.Position = _units.ToPhysics(transform.Position);
+        body.Orientation = PhysicsUnits.Unscaled(transform.Rotation);
         body.DeactivationThreshold = (SleepAngularSpeed, SleepLinearSpeed);
         body.DeactivationTime = SleepDelay;
         body.Damping = (LinearDamping, AngularDamping);
@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld
         link.IsRemoved = true;
 
         // Removing the body also removes its contacts and the constraints of its joints.
-        _world.Remove(link.Body);
+        Jitter.Remove(link.Body);
         _triggers.Pairs.RequireSighting(link);
         _collisions.Pairs.RequireSighting(link);
         if (link.Rigidbody is { } rigidbody)
@@ -346,7 +346,8 @@ public sealed partial class PhysicsWorld
         }
 
         var otherLink = other?.Link;
-        joint.Weld = new WeldJoint(_world, ownLink.Body, otherLink?.Body ?? _world.NullBody, ownLink.Body.Position);
+        var jitter = Jitter;
+        joint.Weld = new WeldJoint(jitter, ownLink.Body, otherLink?.Body ?? jitter.NullBody, ownLink.Body.Position);
         joint.Own = ownLink;
         joint.Other = otherLink;
         ownLink.Body.SetActivationState(true);

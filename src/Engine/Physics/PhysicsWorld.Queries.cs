@@ -24,21 +24,26 @@ public sealed partial class PhysicsWorld
         }
 
         Flush();
+        if (_jitter is not { } jitter)
+        {
+            return false;
+        }
+
         var unit = Vector3.Normalize(direction);
         _rayMask = layerMask;
         _rayHitsTriggers = triggers == QueryTriggers.Collide || (triggers == QueryTriggers.Default && QueriesHitTriggers);
-        var from = PhysicsUnits.ToPhysics(origin);
+        var from = _units.ToPhysics(origin);
         var along = PhysicsUnits.Unscaled(unit);
-        var tree = _world.DynamicTree;
+        var tree = jitter.DynamicTree;
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(from, along, _rayFilter, null, out var proxy, out var normal, out var lambda)
-            : tree.RayCast(from, along, PhysicsUnits.ToPhysics(maxDistance), _rayFilter, null, out proxy, out normal, out lambda);
+            : tree.RayCast(from, along, _units.ToPhysics(maxDistance), _rayFilter, null, out proxy, out normal, out lambda);
         if (!found || proxy is not ColliderShape shape)
         {
             return false;
         }
 
-        var distance = PhysicsUnits.ToGame(lambda);
+        var distance = _units.ToGame(lambda);
         hit = new RaycastHit(shape.Owner, origin + (unit * distance), Vector3.Normalize(PhysicsUnits.Unscaled(normal)), distance);
         return true;
     }

@@ -23,8 +23,14 @@ public sealed partial class PhysicsWorld
         }
 
         Flush();
+        if (_jitter is not { } jitter)
+        {
+            // Nothing has joined the world yet.
+            return;
+        }
+
         Prepare(seconds);
-        _world.Step(seconds, _links.Count >= ThreadedBodyCount);
+        jitter.Step(seconds, _links.Count >= ThreadedBodyCount);
         WritePoses();
         _stamp++;
         _delivering = true;
@@ -57,8 +63,8 @@ public sealed partial class PhysicsWorld
                 link.SeenVersion = transform.Version;
                 if (Moved(transform, body))
                 {
-                    body.Position = PhysicsUnits.ToPhysics(transform.Position);
-                    body.Orientation = PhysicsUnits.ToPhysics(transform.Rotation);
+                    body.Position = _units.ToPhysics(transform.Position);
+                    body.Orientation = PhysicsUnits.Unscaled(transform.Rotation);
                     Wake(body);
                 }
             }
@@ -98,15 +104,15 @@ public sealed partial class PhysicsWorld
         _stale.Clear();
     }
 
-    private static bool Moved(Transform transform, RigidBody body) =>
-        Vector3.DistanceSquared(transform.Position, PhysicsUnits.ToGame(body.Position)) > MovedDistanceSquared
-        || MathF.Abs(Quaternion.Dot(transform.Rotation, PhysicsUnits.ToGame(body.Orientation))) < TurnedDot;
+    private bool Moved(Transform transform, RigidBody body) =>
+        Vector3.DistanceSquared(transform.Position, _units.ToGame(body.Position)) > MovedDistanceSquared
+        || MathF.Abs(Quaternion.Dot(transform.Rotation, PhysicsUnits.Unscaled(body.Orientation))) < TurnedDot;
 
     /// <summary>
     /// Gives a kinematic body the velocities that carry it to its transform over this step, so it
     /// pushes what it meets; it stands still while its transform does.
     /// </summary>
-    private static void Follow(BodyLink link, Transform transform, float inverseStep)
+    private void Follow(BodyLink link, Transform transform, float inverseStep)
     {
         var body = link.Body;
         if (transform.Version == link.SeenVersion)
@@ -121,8 +127,8 @@ public sealed partial class PhysicsWorld
         }
 
         link.SeenVersion = transform.Version;
-        body.Velocity = (PhysicsUnits.ToPhysics(transform.Position) - body.Position) * inverseStep;
-        var turn = transform.Rotation * Quaternion.Inverse(PhysicsUnits.ToGame(body.Orientation));
+        body.Velocity = (_units.ToPhysics(transform.Position) - body.Position) * inverseStep;
+        var turn = transform.Rotation * Quaternion.Inverse(PhysicsUnits.Unscaled(body.Orientation));
         if (turn.W < 0f)
         {
             turn = -turn;
@@ -141,7 +147,7 @@ public sealed partial class PhysicsWorld
             if (link.Rigidbody is { IsKinematic: false } && link.Body.IsActive)
             {
                 var transform = link.GameObject.Transform;
-                transform.SetPositionAndRotation(PhysicsUnits.ToGame(link.Body.Position), PhysicsUnits.ToGame(link.Body.Orientation));
+                transform.SetPositionAndRotation(_units.ToGame(link.Body.Position), PhysicsUnits.Unscaled(link.Body.Orientation));
                 link.SeenVersion = transform.Version;
 
                 // Moving the body does not change its colliders' shapes.
@@ -164,8 +170,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var force = PhysicsUnits.ToGame(weld.BallSocket.Impulse.Length() * inverseSubstep);
-            var torque = PhysicsUnits.TorqueToGame(weld.FixedAngle.Impulse.Length() * inverseSubstep);
+            var force = _units.ToGame(weld.BallSocket.Impulse.Length() * inverseSubstep);
+            var torque = _units.TorqueToGame(weld.FixedAngle.Impulse.Length() * inverseSubstep);
             if (force > joint.BreakForce || torque > joint.BreakTorque)
             {
                 _broken.Add((joint, force));

@@ -8,45 +8,43 @@ using Pellmorrow.Engine.Objects;
 namespace Pellmorrow.Engine.Physics;
 
 /// <summary>
-/// The bridge between the scene and a Jitter2 world, one per host (<see cref="For"/>). It steps at
-/// the host's fixed step (0.02 s of game time, so a time scale of 0 stops it), after FixedUpdate:
-/// first it takes in the components added, changed or removed since the last step and the
-/// transforms that code moved, then it steps Jitter2 (on its worker threads for larger scenes),
-/// writes the poses of moving bodies to their transforms, breaks overloaded joints and delivers the
-/// trigger and collision calls. Everything outside Jitter2's step runs on the main thread.
+/// The bridge between the scene and a Jitter2 world, one per host, made when the host starts
+/// (<see cref="For"/>). It steps at the host's fixed step (0.02 s of game time, so a time scale of 0
+/// stops it), after FixedUpdate: first it takes in the components added, changed or removed since
+/// the last step and the transforms that code moved, then it steps Jitter2 (on its worker threads
+/// for larger scenes), writes the poses of moving bodies to their transforms, breaks overloaded
+/// joints and delivers the trigger and collision calls. Everything outside Jitter2's step runs on
+/// the main thread. The Jitter2 world itself is made when the first body joins, so a host that
+/// never simulates anything does not pay for it.
 /// <para>
-/// Units: everything the game sees is in game units (a coin is 10 across). Jitter2 runs
-/// <see cref="GameUnitsPerPhysicsUnit"/> times smaller, where its fixed tolerances suit bodies of a
-/// metre; the default gravity of 98.1 units/s² is Earth's gravity in that frame, which keeps the
-/// table's drop and throw speeds (30 to 80 units/s) looking as they were tuned.
+/// Units: everything the game sees is in game units. Jitter2 runs
+/// <see cref="GameUnitsPerPhysicsUnit"/> times smaller, where its fixed tolerances suit bodies of
+/// about one unit (a metre); gravity, until set, is Earth's in that frame (9.81 physics units/s²).
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    /// <summary>Game units in one unit of the physics world.</summary>
-    public const float GameUnitsPerPhysicsUnit = PhysicsUnits.GameUnitsPerPhysicsUnit;
-
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
 
-    public static readonly Vector3 DefaultGravity = new(0f, -98.1f, 0f);
+    /// <summary>Earth's gravity in physics units (metres) per second squared.</summary>
+    private const double StandardGravity = 9.81;
 
     // Below this many bodies Jitter2's worker threads cost more to wake than they save.
     private const int ThreadedBodyCount = 64;
 
-    // Two solver substeps keep piles of coins stiff at the 0.02 s step. Jitter2's swept contacts
-    // close only part of the gap to a hit per substep, so the relaxation factor is raised to match
-    // (measured: with 2 substeps a factor of 2 stops a falling coin exactly on the floor; at 1 it
-    // stopped short, hung and fell again).
+    // Two solver substeps keep piles of thin bodies stiff at the 0.02 s step. Jitter2's swept
+    // contacts close only part of the gap to a hit per substep, so the relaxation factor is raised to
+    // match (measured: with 2 substeps a factor of 2 stops a falling disc exactly on the floor; at 1
+    // it stopped short, hung and fell again).
     private const int Substeps = 2;
     private const float SweptGapClosing = 2f;
 
     // Solver and relaxation passes per substep. Jitter2's (6, 4) costs half as much again in the
-    // repeatable solve order; (4, 2) over two substeps still settles piles of coins (see bench/README.md).
+    // repeatable solve order; (4, 2) over two substeps still settles piles of discs (see bench/README.md).
     private const int SolverPasses = 4;
     private const int RelaxationPasses = 2;
 
-    private readonly World _world;
     private readonly ContactFilter _filter = new();
     private readonly TriggerEvents _triggers = new();
     private readonly CollisionEvents _collisions = new();
@@ -60,27 +58,19 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Collider> _colliderScratch = [];
     private readonly List<Arbiter> _arbiterScratch = [];
     private readonly List<(FixedJoint Joint, float Force)> _broken = [];
-    private readonly Action<float> _step;
     private readonly Action<Arbiter> _contactBegins;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
-    private Vector3 _gravity = DefaultGravity;
+    private World? _jitter;
+    private PhysicsUnits _units = new(1f);
+    private Vector3? _gravity;
+    private bool _isDeterministic = true;
     private int _nextId;
     private int _stamp;
     private bool _delivering;
     private bool _disposed;
 
-    private PhysicsWorld()
+    internal PhysicsWorld()
     {
-        _world = new World
-        {
-            SubstepCount = Substeps,
-            SolverIterations = (SolverPasses, RelaxationPasses),
-            SolveMode = SolveMode.Deterministic,
-            NarrowPhaseFilter = _filter,
-            Gravity = PhysicsUnits.ToPhysics(DefaultGravity),
-            CcdRelaxationFactor = SweptGapClosing,
-        };
-        _step = Step;
         _contactBegins = ContactBegins;
         _rayFilter = RayAccepts;
     }
@@ -88,15 +78,53 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics world of the current host.</summary>
     public static PhysicsWorld Current => For(EngineHost.Current);
 
-    /// <summary>Gravity in units/s², for bodies that use it. Default (0, -98.1, 0).</summary>
+    /// <summary>
+    /// How many game units make one unit of the physics world. A game that builds large (a body
+    /// 10 units across that should behave like one a metre across) sets its size of a metre here,
+    /// before the first body or collider joins the world. Default 1.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is not a finite number above zero.</exception>
+    /// <exception cref="InvalidOperationException">Bodies or colliders are already in the world (they were built at the old scale).</exception>
+    public float GameUnitsPerPhysicsUnit
+    {
+        get => _units.GameUnitsPerPhysicsUnit;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The physics scale must be a finite number above zero.");
+            }
+
+            if (value == _units.GameUnitsPerPhysicsUnit)
+            {
+                return;
+            }
+
+            if (_links.Count > 0 || _pendingBodies.Count > 0 || _pendingColliders.Count > 0)
+            {
+                throw new InvalidOperationException("The physics scale can only change while no body or collider is in the world.");
+            }
+
+            _units = new PhysicsUnits(value);
+            _jitter?.Gravity = _units.ToPhysics(Gravity);
+        }
+    }
+
+    /// <summary>
+    /// Gravity in units/s², for bodies that use it. Until set, Earth's gravity at
+    /// <see cref="GameUnitsPerPhysicsUnit"/>: (0, -9.81, 0) at the default scale, (0, -98.1, 0) at 10.
+    /// </summary>
     public Vector3 Gravity
     {
-        get => _gravity;
+        get => _gravity ?? new Vector3(0f, (float)(-StandardGravity * _units.GameUnitsPerPhysicsUnit), 0f);
         set
         {
             _gravity = value;
-            _world.Gravity = PhysicsUnits.ToPhysics(value);
-            WakeAll();
+            if (_jitter is not null)
+            {
+                _jitter.Gravity = _units.ToPhysics(value);
+                WakeAll();
+            }
         }
     }
 
@@ -106,26 +134,38 @@ public sealed partial class PhysicsWorld : IDisposable
     /// </summary>
     public bool IsDeterministic
     {
-        get => _world.SolveMode == SolveMode.Deterministic;
-        set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+        get => _isDeterministic;
+        set
+        {
+            _isDeterministic = value;
+            _jitter?.SolveMode = SolveMode;
+        }
     }
 
     /// <summary>Whether ray casts hit trigger colliders unless a call says otherwise. Default true.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>The physics world of <paramref name="host"/>, made and plugged into its fixed step on first use.</summary>
+    internal PhysicsUnits Units => _units;
+
+    private SolveMode SolveMode => _isDeterministic ? SolveMode.Deterministic : SolveMode.Regular;
+
+    /// <summary>The Jitter2 world, made on first need with this world's settings.</summary>
+    private World Jitter => _jitter ??= new World
+    {
+        SubstepCount = Substeps,
+        SolverIterations = (SolverPasses, RelaxationPasses),
+        SolveMode = SolveMode,
+        NarrowPhaseFilter = _filter,
+        BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null,
+        Gravity = _units.ToPhysics(Gravity),
+        CcdRelaxationFactor = SweptGapClosing,
+    };
+
+    /// <summary>The physics world of <paramref name="host"/>.</summary>
     public static PhysicsWorld For(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var world = host.GetService<PhysicsWorld>();
-        if (world is null)
-        {
-            world = new PhysicsWorld();
-            host.SetService(world);
-            host.AddFixedStepSystem(world._step);
-        }
-
-        return world;
+        return host.Systems.Physics;
     }
 
     /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> (0 to 31) pass through each other, or collide again.</summary>
@@ -134,7 +174,7 @@ public sealed partial class PhysicsWorld : IDisposable
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
         _filter.SetIgnored(a, b, ignore);
-        _world.BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null;
+        _jitter?.BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null;
         if (ignore)
         {
             DropContactsBetween(a, b);
@@ -156,7 +196,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _disposed = true;
-        _world.Dispose();
+        _jitter?.Dispose();
     }
 
     internal void Enqueue(Rigidbody body)
@@ -231,7 +271,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             arbiter.Body1.SetActivationState(true);
             arbiter.Body2.SetActivationState(true);
-            _world.Remove(arbiter);
+            Jitter.Remove(arbiter);
         }
 
         _arbiterScratch.Clear();

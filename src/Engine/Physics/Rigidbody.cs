@@ -80,7 +80,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>World velocity in units per second. A kinematic body reads the velocity its transform's motion gave it.</summary>
     public Vector3 Velocity
     {
-        get => Link is { } link ? PhysicsUnits.ToGame(link.Body.Velocity) : _velocity;
+        get => Link is { } link ? link.World.Units.ToGame(link.Body.Velocity) : _velocity;
         set
         {
             if (Link is not { } link)
@@ -89,7 +89,7 @@ public sealed class Rigidbody : Behaviour
             }
             else if (!_isKinematic)
             {
-                link.Body.Velocity = PhysicsUnits.ToPhysics(value);
+                link.Body.Velocity = link.World.Units.ToPhysics(value);
                 link.Body.SetActivationState(true);
             }
         }
@@ -114,7 +114,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>The body's world position (its centre); the transform's position while it is not simulated.</summary>
-    public Vector3 Position => Link is { } link ? PhysicsUnits.ToGame(link.Body.Position) : Transform.Position;
+    public Vector3 Position => Link is { } link ? link.World.Units.ToGame(link.Body.Position) : Transform.Position;
 
     /// <summary>True while the body rests and the step skips it; a touch, an impulse or a teleport wakes it.</summary>
     public bool IsSleeping => Link is { } link && !link.Body.IsActive;
@@ -147,7 +147,7 @@ public sealed class Rigidbody : Behaviour
         };
         if (Link is { } link)
         {
-            link.Body.Velocity += PhysicsUnits.ToPhysics(change);
+            link.Body.Velocity += link.World.Units.ToPhysics(change);
             link.Body.SetActivationState(true);
         }
         else
@@ -224,14 +224,14 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>Gives a new Jitter2 body this component's settings and the motion it was given before it existed.</summary>
-    internal void Configure(RigidBody body)
+    internal void Configure(RigidBody body, PhysicsUnits units)
     {
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         if (!_isKinematic)
         {
             body.SetMassInertia(_mass);
-            body.Velocity = PhysicsUnits.ToPhysics(_velocity);
+            body.Velocity = units.ToPhysics(_velocity);
             body.AngularVelocity = PhysicsUnits.Unscaled(_angularVelocity);
         }
 
@@ -270,7 +270,7 @@ public sealed class Rigidbody : Behaviour
         var body = link.Body;
         var orientation = body.Orientation;
         var inverseInertia = body.InverseInertia;
-        var local = JVector.ConjugatedTransform(PhysicsUnits.TorqueToPhysics(impulse), orientation);
+        var local = JVector.ConjugatedTransform(link.World.Units.TorqueToPhysics(impulse), orientation);
         var spin = JVector.Transform(JVector.Transform(local, inverseInertia), orientation);
         body.AngularVelocity += spin;
         body.SetActivationState(true);

@@ -14,6 +14,6 @@ public sealed class SphereCollider : Collider
         set => Resize(ref _radius, value, nameof(value));
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new SphereShape(PhysicsUnits.ToPhysics(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
+    internal override RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units) =>
+        new SphereShape(units.ToPhysics(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 }

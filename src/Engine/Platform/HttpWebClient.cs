@@ -35,7 +35,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
         // Each request carries its own time-out.
         _http.Timeout = Timeout.InfiniteTimeSpan;
-        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Pellmorrow/1.0");
+        _http.DefaultRequestHeaders.UserAgent.ParseAdd(host.Application.UserAgent);
         _poll = Poll;
         _readFile = ReadFileAsync;
         host.AddSystem(FramePhase.PreUpdate, _poll);

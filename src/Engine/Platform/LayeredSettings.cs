@@ -1,9 +1,12 @@
+using Pellmorrow.Engine.Hosting;
+
 namespace Pellmorrow.Engine.Platform;
 
 /// <summary>
-/// Settings read through layers, the last added winning: the file shipped with the game, then the
-/// user's file (XDG_CONFIG_HOME/pellmorrow/settings.json), then command-line overrides such as
-/// <see cref="ServicesSettingsLayer"/>. Built at start-up; read on the main thread.
+/// Settings read through layers, the last added winning: the file shipped with the application,
+/// then the user's file (<see cref="UserFile"/>, in the application's config folder), then
+/// command-line overrides such as <see cref="ServicesSettingsLayer"/>. Built at start-up; read on
+/// the main thread.
 /// </summary>
 public sealed class LayeredSettings : ISettings
 {
@@ -45,16 +48,17 @@ public sealed class LayeredSettings : ISettings
     }
 
     /// <summary>The shipped file and, when it exists, the user's file over it.</summary>
-    /// <param name="userFile">Null for the user's default file; tests pass a path of their own.</param>
-    public static LayeredSettings Load(string shippedFile, string? userFile = null)
+    /// <param name="userFile">The application's <see cref="UserFile"/>; tests pass a path of their own.</param>
+    public static LayeredSettings Load(string shippedFile, string userFile)
     {
         var settings = new LayeredSettings();
         settings.Add(DictionarySettingsLayer.FromFile("shipped", shippedFile, optional: false));
-        settings.Add(DictionarySettingsLayer.FromFile("user", userFile ?? DefaultUserFile(), optional: true));
+        settings.Add(DictionarySettingsLayer.FromFile("user", userFile, optional: true));
         return settings;
     }
 
-    public static string DefaultUserFile() => Path.Combine(UserFolders.ConfigDirectory("pellmorrow"), FileName);
+    /// <summary>The user's own settings file of <paramref name="application"/>, in its config folder.</summary>
+    public static string UserFile(ApplicationInfo application) => Path.Combine(UserFolders.ConfigDirectory(application.FolderName), FileName);
 
     /// <summary>Puts <paramref name="layer"/> over every layer added before it.</summary>
     public void Add(ISettingsLayer layer) => _layers.Add(layer);

@@ -21,7 +21,7 @@ public sealed class PersistentDataFolder
     /// <summary>The folder's absolute path, without a trailing separator.</summary>
     public string Root { get; }
 
-    /// <summary>The absolute path of <paramref name="relativePath"/> ("Festival/bundle.zip"), or null when the name is refused.</summary>
+    /// <summary>The absolute path of <paramref name="relativePath"/> ("Downloads/bundle.zip"), or null when the name is refused.</summary>
     public string? GetFullPath(string relativePath)
     {
         if (!SafeRelativePath.IsSafe(relativePath))

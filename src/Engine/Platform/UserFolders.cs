@@ -6,15 +6,15 @@ namespace Pellmorrow.Engine.Platform;
 /// </summary>
 public static class UserFolders
 {
-    /// <summary>The folder for preferences and downloads, such as ~/.local/share/pellmorrow.</summary>
-    public static string DataDirectory(string applicationName) =>
-        Resolve("XDG_DATA_HOME", Path.Combine(".local", "share"), applicationName, Environment.GetEnvironmentVariable);
+    /// <summary>The folder for preferences and downloads: ~/.local/share/<paramref name="applicationFolder"/> unless XDG_DATA_HOME says otherwise.</summary>
+    public static string DataDirectory(string applicationFolder) =>
+        Resolve("XDG_DATA_HOME", Path.Combine(".local", "share"), applicationFolder, Environment.GetEnvironmentVariable);
 
-    /// <summary>The folder for the user's own settings, such as ~/.config/pellmorrow.</summary>
-    public static string ConfigDirectory(string applicationName) =>
-        Resolve("XDG_CONFIG_HOME", ".config", applicationName, Environment.GetEnvironmentVariable);
+    /// <summary>The folder for the user's own settings: ~/.config/<paramref name="applicationFolder"/> unless XDG_CONFIG_HOME says otherwise.</summary>
+    public static string ConfigDirectory(string applicationFolder) =>
+        Resolve("XDG_CONFIG_HOME", ".config", applicationFolder, Environment.GetEnvironmentVariable);
 
-    internal static string Resolve(string variable, string homeRelative, string applicationName, Func<string, string?> environment)
+    internal static string Resolve(string variable, string homeRelative, string applicationFolder, Func<string, string?> environment)
     {
         // The XDG rules ignore a relative value: it would depend on the working folder.
         var baseFolder = environment(variable);
@@ -29,6 +29,6 @@ public static class UserFolders
             baseFolder = Path.Combine(home, homeRelative);
         }
 
-        return Path.Combine(baseFolder, applicationName);
+        return Path.Combine(baseFolder, applicationFolder);
     }
 }

@@ -26,7 +26,7 @@ public sealed class Material
     /// <summary>Ignores the lights: the colour (and texture) as they are.</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>Specular highlight strength, 0 for matte wood, about 0.6 for coin metal.</summary>
+    /// <summary>Specular highlight strength, 0 for matte wood, about 0.6 for polished metal.</summary>
     public float Shininess { get; set; } = 0.2f;
 
     /// <summary>Both faces drawn (thin cards and planes seen from either side).</summary>

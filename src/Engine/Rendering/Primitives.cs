@@ -54,11 +54,12 @@ public static class Primitives
     }
 
     /// <summary>
-    /// A coin: a disc of <paramref name="radius"/> and <paramref name="thickness"/> along y, whose faces
-    /// carry a raised rim of <paramref name="rimWidth"/> standing <paramref name="rimHeight"/> above the
-    /// recessed face. The face maps the whole texture, so an emblem drawn on it sits inside the rim.
+    /// A disc of <paramref name="radius"/> and <paramref name="thickness"/> along y (a medal, a
+    /// token, a lid), whose two faces carry a raised rim of <paramref name="rimWidth"/> standing
+    /// <paramref name="rimHeight"/> above the recessed face. The face maps the whole texture, so an
+    /// emblem drawn on it sits inside the rim.
     /// </summary>
-    public static Mesh Coin(float radius, float thickness, float rimWidth, float rimHeight, int segments = 40)
+    public static Mesh RimmedDisc(float radius, float thickness, float rimWidth, float rimHeight, int segments = 40)
     {
         var b = new MeshBuilder();
         var top = thickness * 0.5f;
@@ -73,7 +74,7 @@ public static class Primitives
         }
 
         AddSide(b, radius, radius, -top, top, segments, outward: true);
-        return b.Build("Coin");
+        return b.Build("RimmedDisc");
     }
 
     private static void AddCap(MeshBuilder b, float radius, float y, int segments, bool up, float uvScale = 1f)

@@ -5,7 +5,7 @@ using Pellmorrow.Engine.Objects;
 namespace Pellmorrow.Engine.Resources;
 
 /// <summary>
-/// What can be loaded by path ("Prefabs/Models/Coin", "Audios/click"): templates built by code,
+/// What can be loaded by path ("Prefabs/Models/Crate", "Audios/click"): templates built by code,
 /// assets made by factories, and files under resource folders, found by path without extension.
 /// Each is made once, on first load, and shared after. Paths use "/" and are case-sensitive.
 /// </summary>

@@ -17,25 +17,14 @@ public sealed class TweenRunner
     private readonly EngineHost _host;
     private bool _stepping;
 
-    private TweenRunner(EngineHost host)
+    internal TweenRunner(EngineHost host)
     {
         _host = host;
         _time = host.Time;
     }
 
-    /// <summary>The host's tween runner, made and plugged into the frame on first use.</summary>
-    public static TweenRunner For(EngineHost host)
-    {
-        var runner = host.GetService<TweenRunner>();
-        if (runner is null)
-        {
-            runner = new TweenRunner(host);
-            host.SetService(runner);
-            host.AddSystem(FramePhase.Animation, runner.Step);
-        }
-
-        return runner;
-    }
+    /// <summary>The host's tween runner.</summary>
+    public static TweenRunner For(EngineHost host) => host.Systems.Tweens;
 
     /// <summary>Running tweens and sequences, not counting those inside sequences.</summary>
     public int ActiveCount

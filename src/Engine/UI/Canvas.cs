@@ -120,6 +120,6 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnDisable()
     {
-        EngineHost.Current.GetService<UiSystem>()?.Unregister(this);
+        UiSystem.For(EngineHost.Current).Unregister(this);
     }
 }

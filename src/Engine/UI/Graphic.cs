@@ -85,9 +85,5 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>True when a local point (relative to the pivot) hits the graphic; its rectangle by default.</summary>
     internal virtual bool HitsLocalPoint(Vector2 local) => RectTransform.Rect.Contains(local);
 
-    protected internal override void OnEnable()
-    {
-        UiSystem.For(EngineHost.Current);
-        SetDirty();
-    }
+    protected internal override void OnEnable() => SetDirty();
 }

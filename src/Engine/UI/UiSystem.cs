@@ -10,8 +10,7 @@ namespace Pellmorrow.Engine.UI;
 /// <summary>
 /// The UI layer of one host: its canvases, the event system (input phase), the layout pass
 /// (post-late-update phase), the canvas drawing (a 2D layer after the 3D scene) and the debug
-/// overlay (drawn last). <see cref="For"/> installs it on first use; canvases and graphics call
-/// it when enabled, so game code rarely needs to. Main thread only.
+/// overlay (drawn last), made when the host starts (see <see cref="For"/>). Main thread only.
 /// </summary>
 public sealed class UiSystem : IRenderLayer
 {
@@ -26,7 +25,7 @@ public sealed class UiSystem : IRenderLayer
     private readonly LayoutPass _layout = new();
     private long _sequence;
 
-    private UiSystem(EngineHost host)
+    internal UiSystem(EngineHost host)
     {
         _host = host;
         Events = new EventSystem(host, this);
@@ -49,23 +48,8 @@ public sealed class UiSystem : IRenderLayer
         }
     }
 
-    /// <summary>The host's UI layer, made and wired into the frame on first call.</summary>
-    public static UiSystem For(EngineHost host)
-    {
-        var ui = host.GetService<UiSystem>();
-        if (ui is not null)
-        {
-            return ui;
-        }
-
-        ui = new UiSystem(host);
-        host.SetService(ui);
-        host.AddSystem(FramePhase.Input, ui.BeginFrame);
-        host.AddSystem(FramePhase.PostLateUpdate, ui.UpdateLayout);
-        host.Rendering.AddLayer(ui);
-        host.Rendering.AddLayer(ui.Overlay);
-        return ui;
-    }
+    /// <summary>The host's UI layer, made and wired into the frame when the host started.</summary>
+    public static UiSystem For(EngineHost host) => host.Systems.Ui;
 
     /// <summary>Fits root canvases to the screen and lays out their trees; runs after LateUpdate each frame.</summary>
     public void UpdateLayout()
@@ -111,7 +95,7 @@ public sealed class UiSystem : IRenderLayer
         }
     }
 
-    private void BeginFrame()
+    internal void BeginFrame()
     {
         Overlay.Clear();
         Events.Process();

@@ -26,7 +26,7 @@ internal static class CoinMesh
     private static Mesh Build(float radius, float thickness)
     {
         var rim = radius * (1f - CoinFacePainter.FaceShare);
-        var mesh = Primitives.Coin(radius, thickness, rim, thickness * 0.14f, 36);
+        var mesh = Primitives.RimmedDisc(radius, thickness, rim, thickness * 0.14f, 36);
         var half = thickness / 2f;
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {

@@ -83,18 +83,10 @@ public sealed class AudioPlayerTests
             using var fx = new HostFixture();
             var player = AudioPlayer.For(fx.Host);
             fx.Host.Resources.AddDirectory(root.FullName);
-            var log = new MemoryLogSink();
-            Log.AddSink(log);
-            try
-            {
-                Assert.Equal(0.1f, player.LoadClip("Audios/coin")!.Length, 5);
-                Assert.Null(player.LoadClip("Audios/broken"));
-                Assert.True(log.Contains("broken.wav", LogLevel.Warning));
-            }
-            finally
-            {
-                Log.RemoveSink(log);
-            }
+            using var log = new LogCapture();
+            Assert.Equal(0.1f, player.LoadClip("Audios/coin")!.Length, 5);
+            Assert.Null(player.LoadClip("Audios/broken"));
+            Assert.True(log.Contains("broken.wav", LogLevel.Warning));
         }
         finally
         {

@@ -1,8 +1,10 @@
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Audio;
 
+[Collection(RaylibDevice.Name)]
 public sealed class RaylibAudioDeviceTests
 {
     [Fact]

@@ -8,7 +8,7 @@ namespace Pellmorrow.Engine.Tests.Particles;
 
 public sealed class ParticleEmitterTests
 {
-    private static ParticleEmitter Emitter(string name = "sparks")
+    internal static ParticleEmitter Emitter(string name = "sparks")
     {
         var emitter = new GameObject(name).AddComponent<ParticleEmitter>();
         emitter.Rate = 0f;
@@ -103,23 +103,5 @@ public sealed class ParticleEmitterTests
         emitter.Gravity = new Vector3(0, -10, 0);
         fx.Step(5);
         Assert.All(emitter.Particles.ToArray(), p => Assert.True(p.Position.Y < 5f));
-    }
-
-    [Fact]
-    public void RunningEmitterAllocatesNothingPerFrame()
-    {
-        using var fx = new HostFixture(1f / 60f);
-        var emitter = Emitter();
-        emitter.Looping = true;
-        emitter.Rate = 120f;
-        emitter.Bursts.Add(new ParticleBurst(0.5f, 20));
-        emitter.Gravity = new Vector3(0, -9.8f, 0);
-        fx.Step(60);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Step(300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(emitter.ParticleCount > 0);
     }
 }

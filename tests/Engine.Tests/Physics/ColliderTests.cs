@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Physics;
 
@@ -82,19 +83,11 @@ public sealed class ColliderTests
 
         var flat = new GameObject("Flat").AddComponent<ConvexHullCollider>();
         flat.Points = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1)];
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            scene.Step();
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var log = new LogCapture();
+        scene.Step();
 
         Assert.Null(flat.AttachedRigidbody);
-        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'Flat' has no valid shape", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'Flat' has no valid shape", StringComparison.Ordinal));
     }
 
     [Fact]

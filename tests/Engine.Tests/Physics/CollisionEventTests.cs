@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Physics;
 
@@ -45,19 +46,11 @@ public sealed class CollisionEventTests
         var floorJournal = scene.Floor().GameObject.AddComponent<PhysicsJournal>();
         var coin = scene.Coin(new Vector3(0, 3, 0));
         coin.GameObject.AddComponent<Thrower>();
-        var sink = new Engine.Diagnostics.MemoryLogSink();
-        Engine.Diagnostics.Log.AddSink(sink);
-        try
-        {
-            scene.Run(1f);
-        }
-        finally
-        {
-            Engine.Diagnostics.Log.RemoveSink(sink);
-        }
+        using var log = new LogCapture();
+        scene.Run(1f);
 
         Assert.Equal(1, floorJournal.Count("CollisionEnter:Coin"));
-        Assert.Contains(sink.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error && l.Message.Contains("Thrower.OnCollisionEnter on 'Coin' failed", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error && l.Message.Contains("Thrower.OnCollisionEnter on 'Coin' failed", StringComparison.Ordinal));
     }
 
     private sealed class Thrower : Behaviour

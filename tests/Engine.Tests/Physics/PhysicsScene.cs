@@ -5,13 +5,17 @@ using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Physics;
 
-/// <summary>A headless host stepping one physics step per frame, with builders for the table's parts in game units.</summary>
+/// <summary>
+/// A headless host stepping one physics step per frame, with builders for the table's parts in game
+/// units: a coin is 10 across, so the physics world runs 10 times smaller.
+/// </summary>
 public sealed class PhysicsScene : IDisposable
 {
     public PhysicsScene()
     {
         Host = new HostFixture(0.02f);
         World = PhysicsWorld.For(Host.Host);
+        World.GameUnitsPerPhysicsUnit = 10f;
     }
 
     public HostFixture Host { get; }

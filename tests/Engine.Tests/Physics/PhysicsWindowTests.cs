@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
@@ -8,6 +8,7 @@ using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Physics;
 
+[Collection(RaylibDevice.Name)]
 public sealed class PhysicsWindowTests
 {
     [WindowFact]

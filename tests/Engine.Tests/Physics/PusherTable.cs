@@ -37,7 +37,7 @@ public sealed class PusherTable
         plate.AddComponent<Rigidbody>().IsKinematic = true;
         plate.AddComponent<Stroke>();
 
-        var coin = Primitives.Coin(0.5f, 1f, 0.07f, 0.15f);
+        var coin = Primitives.RimmedDisc(0.5f, 1f, 0.07f, 0.15f);
         var coins = new List<Rigidbody>(coinCount);
         for (var i = 0; i < coinCount; i++)
         {

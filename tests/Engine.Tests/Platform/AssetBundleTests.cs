@@ -4,6 +4,7 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Platform;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Engine.Tests.Platform;

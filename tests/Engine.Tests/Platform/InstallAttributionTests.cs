@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Platform.Analytics;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Platform;
 

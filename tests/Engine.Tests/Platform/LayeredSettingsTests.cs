@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Platform;
 

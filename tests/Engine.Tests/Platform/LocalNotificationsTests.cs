@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform.Notifications;
+using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Engine.Tests.Platform;

@@ -80,14 +80,14 @@ public sealed class PlaceholderAdTests : IDisposable
         _backend.RunFor(1.1f);
         ad.Show();
         _backend.Step();
-        Assert.Single(host.Rendering.Layers);
+        Assert.Single(host.Rendering.Layers, layer => layer is AdPlaceholderLayer);
 
         var button = AdPlaceholderLayer.CloseButton(host.ScreenWidth, host.ScreenHeight);
         _backend.Tap(new Vector2(button.Center.X, host.ScreenHeight - button.Center.Y));
         _backend.Step(2);
 
         Assert.False(ad.IsShowing);
-        Assert.Empty(host.Rendering.Layers);
+        Assert.DoesNotContain(host.Rendering.Layers, layer => layer is AdPlaceholderLayer);
         Assert.Equal("closed", _journal[^1]);
     }
 

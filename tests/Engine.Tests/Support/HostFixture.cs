@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Scenes;
 
 namespace Pellmorrow.Engine.Tests.Support;
@@ -17,9 +18,17 @@ public sealed class HostFixture : IDisposable
 
     public Scene Scene { get; }
 
-    public Hosting.EngineHost Host => Backend.Host;
+    public EngineHost Host => Backend.Host;
 
     public void Step(int frames = 1) => Backend.Step(frames);
+
+    /// <summary>The bytes this thread allocated while stepping <paramref name="frames"/> frames.</summary>
+    public long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     public void Dispose() => Backend.Dispose();
 }

@@ -76,34 +76,26 @@ public sealed class RoutineTests
     public void RoutineStopsWithItsOwnerAndAnExceptionEndsOnlyThatRoutine()
     {
         using var fx = new HostFixture();
-        var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var go = new GameObject("h");
-            var host = go.AddComponent<Host>();
-            var a = new List<int>();
-            var b = new List<int>();
-            var failing = host.StartRoutine(Failing());
-            var counting = host.StartRoutine(Counting(a));
-            fx.Step();
-            Assert.False(failing.IsRunning);
-            Assert.True(counting.IsRunning);
-            Assert.True(sink.Contains("failed and was stopped", LogLevel.Error));
+        using var log = new LogCapture();
+        var go = new GameObject("h");
+        var host = go.AddComponent<Host>();
+        var a = new List<int>();
+        var b = new List<int>();
+        var failing = host.StartRoutine(Failing());
+        var counting = host.StartRoutine(Counting(a));
+        fx.Step();
+        Assert.False(failing.IsRunning);
+        Assert.True(counting.IsRunning);
+        Assert.True(log.Contains("failed and was stopped", LogLevel.Error));
 
-            go.SetActive(false);
-            Assert.False(counting.IsRunning);
+        go.SetActive(false);
+        Assert.False(counting.IsRunning);
 
-            go.SetActive(true);
-            var other = host.StartRoutine(Counting(b));
-            EngineObject.Destroy(go);
-            fx.Step(3);
-            Assert.False(other.IsRunning);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        go.SetActive(true);
+        var other = host.StartRoutine(Counting(b));
+        EngineObject.Destroy(go);
+        fx.Step(3);
+        Assert.False(other.IsRunning);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Tweening;
 
 namespace Pellmorrow.Engine.Tests.Tweening;
 
+[Collection(ProcessWideState.Name)]
 public sealed class TweenAllocationTests
 {
     [Fact]
@@ -25,9 +26,7 @@ public sealed class TweenAllocationTests
         fx.Step(60);
         var start = t.LocalPosition;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Step(330);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = fx.AllocatedOver(330);
 
         Assert.NotEqual(start, t.LocalPosition);
         Assert.Equal(0, allocated);

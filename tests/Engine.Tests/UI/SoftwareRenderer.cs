@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Rendering;
 
 namespace Pellmorrow.Engine.Tests.UI;
@@ -32,7 +33,7 @@ public sealed class SoftwareRenderer : IRenderer2D
     public Color this[int x, int y] => Pixels[(y * Width) + x];
 
     /// <summary>Draws every 2D layer of the host, as a backend does after the 3D scene.</summary>
-    public static SoftwareRenderer Render(Hosting.EngineHost host, Color? background = null)
+    public static SoftwareRenderer Render(EngineHost host, Color? background = null)
     {
         var r = new SoftwareRenderer(host.ScreenWidth, host.ScreenHeight);
         Array.Fill(r.Pixels, background ?? Color.Black);

@@ -1,20 +1,21 @@
 using System.Numerics;
-using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
-using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Engine.UI.Shapes;
+using Pellmorrow.Engine.UI;
 using Color = Pellmorrow.Engine.Rendering.Color;
 using Texture2D = Pellmorrow.Engine.Rendering.Texture2D;
 using Transform = Pellmorrow.Engine.Objects.Transform;
 
 namespace Pellmorrow.Engine.Tests.UI;
 
+[Collection(RaylibDevice.Name)]
 public sealed class UiWindowTests
 {
     private static readonly Color PanelFill = Color.FromHex("#FFF8E7");

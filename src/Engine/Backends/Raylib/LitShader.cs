@@ -2,7 +2,7 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 
 /// <summary>
 /// The engine's lit shader: a warm key light, a cool fill, ambient, a soft specular and a rim
-/// term, so coins read as metal with a bright edge. Lights come in world space.
+/// term, so metal reads as metal with a bright edge. Lights come in world space.
 /// </summary>
 internal static class LitShader
 {

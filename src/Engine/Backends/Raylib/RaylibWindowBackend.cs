@@ -94,7 +94,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         RaylibLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, _options.Title);
+        Raylib_cs.Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, _host.Application.WindowTitle);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");

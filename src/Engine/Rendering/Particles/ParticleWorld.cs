@@ -14,23 +14,12 @@ public sealed class ParticleWorld
     private readonly List<IParticleDrawSource> _sources = [];
     private readonly TimeState _time;
 
-    private ParticleWorld(TimeState time)
+    internal ParticleWorld(TimeState time)
     {
         _time = time;
     }
 
-    public static ParticleWorld For(EngineHost host)
-    {
-        var world = host.GetService<ParticleWorld>();
-        if (world is null)
-        {
-            world = new ParticleWorld(host.Time);
-            host.SetService(world);
-            host.AddSystem(FramePhase.Animation, world.Step);
-        }
-
-        return world;
-    }
+    public static ParticleWorld For(EngineHost host) => host.Systems.Particles;
 
     /// <summary>What the renderer draws; check <see cref="IParticleDrawSource.IsVisible"/> on each.</summary>
     public IReadOnlyList<IParticleDrawSource> Sources => _sources;
@@ -50,7 +39,7 @@ public sealed class ParticleWorld
         _sources.Remove(emitter);
     }
 
-    private void Step()
+    internal void Step()
     {
         var scaled = _time.FrameDeltaTime;
         var unscaled = _time.UnscaledDeltaTime;

@@ -9,7 +9,7 @@ namespace Pellmorrow.Engine.UI.Events;
 /// click go to the topmost raycast target under the pointer (or the nearest world object a
 /// <see cref="IWorldRaycaster"/> finds when no UI is there), held calls repeat while pressed,
 /// drags begin past a threshold, and the wheel scrolls. Because every UI element comes before
-/// the world in the hit list, a tap over UI never reaches the table; code that reads the pointer
+/// the world in the hit list, a tap over UI never reaches the world; code that reads the pointer
 /// itself checks <see cref="IsPointerOverUI"/>. Main thread only.
 /// </summary>
 public sealed class EventSystem

@@ -17,6 +17,9 @@ namespace Pellmorrow;
 /// </summary>
 internal static class OrchardTable
 {
+    /// <summary>Table units in a metre of the physics world: a coin is a body about a metre across there, the size Jitter2's tolerances suit.</summary>
+    public const float UnitsPerPhysicsUnit = 10f;
+
     public const float FrontEdgeZ = -52f;
     public const float BackWallZ = 70f;
     public const float TableHalfWidth = 40f;
@@ -41,6 +44,7 @@ internal static class OrchardTable
     /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which carries the feeder.</summary>
     public static GameObject Build()
     {
+        PhysicsWorld.Current.GameUnitsPerPhysicsUnit = UnitsPerPhysicsUnit;
         var mainCamera = BuildCamera();
         BuildLights();
         BuildTableTop();
