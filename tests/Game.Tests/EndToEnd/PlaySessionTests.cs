@@ -48,8 +48,6 @@ public sealed class PlaySessionTests : IDisposable
 
     private HeadlessBackend Boot()
     {
-        VB.ReloadData();
-        GameDataManager.GameData = null;
         // A fixed seed makes the session repeat: the same drops, the same pile, the same restore.
         var backend = new HeadlessBackend(Frame, _data.FullName, random: new SeededRandomSource(17));
         backend.Host.SetScreenSize(480, 800);

@@ -1,3 +1,5 @@
+using Pellmorrow.Engine.Backends;
+
 namespace Pellmorrow.Game.Tests.Config;
 
 public sealed class ConfigTablesTests
@@ -93,17 +95,19 @@ public sealed class ConfigTablesTests
     [InlineData(540, 800, 1.12f, 1.1235585f)]
     public void ScreenFactorsFollowTheAspect(int width, int height, float size, float scale)
     {
-        Pellmorrow.Config.ScreenWidthS = width;
-        Pellmorrow.Config.ScreenHeightS = height;
-        try
+        // The screen sizes are the host's own: the next host starts from the design size again.
+        using (new HeadlessBackend())
         {
+            Pellmorrow.Config.ScreenWidthS = width;
+            Pellmorrow.Config.ScreenHeightS = height;
+
             Assert.Equal(size, Pellmorrow.Config.SizeFactor, 4);
             Assert.Equal(scale, Pellmorrow.Config.ScaleFactor, 4);
         }
-        finally
+
+        using (new HeadlessBackend())
         {
-            Pellmorrow.Config.ScreenWidthS = Pellmorrow.Config.ScreenWidth;
-            Pellmorrow.Config.ScreenHeightS = Pellmorrow.Config.ScreenHeight;
+            Assert.Equal((Pellmorrow.Config.ScreenWidth, Pellmorrow.Config.ScreenHeight), (Pellmorrow.Config.ScreenWidthS, Pellmorrow.Config.ScreenHeightS));
         }
     }
 }

@@ -7,8 +7,6 @@ public sealed class PackagedBootTests
     [Fact]
     public void TheBootReachesThePlaySceneOnThePackagedConfigurationAlone()
     {
-        VB.ReloadData();
-        GameDataManager.GameData = null;
         using var host = new ConfigHost(online: false);
         var scenes = host.Backend.Host.Scenes;
         GameScenes.AddTo(scenes);

@@ -1,3 +1,4 @@
+using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Game.Tests.kit;
@@ -15,24 +16,17 @@ public sealed class UtilityLibraryTests
     public void ReleaseBuildsDropDebugLinesButKeepWarningsAndErrors()
     {
         var sink = new MemoryLogSink();
-        Log.AddSink(sink);
-        var development = Debugger.IsDevelopmentBuild;
-        try
-        {
-            Debugger.IsDevelopmentBuild = false;
-            Debugger.Debug("quiet");
-            Debugger.Warn("careful");
-            Debugger.Error("broken {0}", 1);
+        using var heard = Log.AddThreadSink(sink);
+        using var backend = new HeadlessBackend();
+        Debugger.IsDevelopmentBuild = false;
 
-            Assert.False(sink.Contains("quiet"));
-            Assert.True(sink.Contains("#### careful", LogLevel.Warning));
-            Assert.True(sink.Contains("#### broken 1", LogLevel.Error));
-        }
-        finally
-        {
-            Debugger.IsDevelopmentBuild = development;
-            Log.RemoveSink(sink);
-        }
+        Debugger.Debug("quiet");
+        Debugger.Warn("careful");
+        Debugger.Error("broken {0}", 1);
+
+        Assert.False(sink.Contains("quiet"));
+        Assert.True(sink.Contains("#### careful", LogLevel.Warning));
+        Assert.True(sink.Contains("#### broken 1", LogLevel.Error));
     }
 
     [Theory]

@@ -17,9 +17,6 @@ public sealed class LocalizationHost : IDisposable
     public LocalizationHost(string culture, params (string Path, string Json)[] files)
     {
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
-
-        // A fresh process: no record has chosen a language yet.
-        GameDataManager.GameData = null;
         Backend = new HeadlessBackend();
         Backend.Host.SetService<IPreferences>(new RecordingPreferences());
         foreach (var (path, json) in files)

@@ -22,7 +22,6 @@ public sealed class PlayHost : IDisposable
     /// <param name="prepare">Changes the record before the play scene starts; by default the board starts empty and the guide is over.</param>
     public PlayHost(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null)
     {
-        VB.ReloadData();
         Prefs = prefs ?? new RecordingPreferences();
         Backend = new HeadlessBackend(Frame, deviceClock: new ManualDeviceClock(BootHost.StartUtc, BootHost.Offset), random: new SeededRandomSource(11));
         var host = Backend.Host;

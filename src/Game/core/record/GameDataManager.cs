@@ -15,7 +15,14 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     public const string RecordKey = "Pellmorrow";
     public const string LanguageKey = "Language";
 
-    public static GameData? GameData { get; internal set; }
+    private static readonly HostLocal<GameData?> Loaded = new(static () => null);
+
+    /// <summary>The running host's record; none before the boot loads one.</summary>
+    public static GameData? GameData
+    {
+        get => Loaded.Value;
+        internal set => Loaded.Value = value;
+    }
 
     /// <summary>Device local time of the last pause; the zero date until the first load.</summary>
     public DateTime GameExitTime { get; private set; }

@@ -18,8 +18,6 @@ public sealed class BootHost : IDisposable
 
     public BootHost(RecordingPreferences? prefs = null, int goalRows = 3, int reCheckNetwork = 600, DateTime? utcNow = null)
     {
-        // A fresh process: the runtime state starts empty.
-        VB.ReloadData();
         Prefs = prefs ?? new RecordingPreferences();
         Clock = new ManualDeviceClock(utcNow ?? StartUtc, Offset);
         Backend = new HeadlessBackend(1f / 30f, deviceClock: Clock, random: new SeededRandomSource(7));
