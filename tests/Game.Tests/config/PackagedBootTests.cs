@@ -1,4 +1,4 @@
-using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Config;
 
@@ -7,12 +7,9 @@ public sealed class PackagedBootTests
     [Fact]
     public void TheBootReachesThePlaySceneOnThePackagedConfigurationAlone()
     {
-        using var host = new ConfigHost(online: false);
-        var scenes = host.Backend.Host.Scenes;
-        GameScenes.AddTo(scenes);
-        scenes.LoadSceneNow(GameScenes.Splash);
+        using var host = new GameHost(config: null, shippedFiles: true);
 
-        Assert.True(host.Backend.StepUntil(() => scenes.ActiveScene?.Name == FestivalConfigManager.PlayScene, 300), "the boot stopped");
+        host.BootToPlay();
 
         var manager = XmlConfigManager.Init!;
         Assert.Equal(ShippedConfig.Source(manager.Group).Common.SetUpCoinCount, GameDataManager.GameData!.PlayerCoins);

@@ -1,3 +1,5 @@
+using Pellmorrow.Game.Tests.Support;
+
 namespace Pellmorrow.Game.Tests.Config;
 
 public sealed class ShippedConfigTests

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Config;
 
@@ -15,13 +16,13 @@ public sealed class XmlConfigManagerTests
     [InlineData(null, 9999, 2)]
     public void GroupIsKeptWhenUsableAndDrawnOtherwise(string? stored, int draw, int expected)
     {
-        using var host = new ConfigHost(online: false, random: new ScriptedRandomSource(draw));
+        using var host = Host(online: false, random: new ScriptedRandomSource(draw));
         if (stored is not null)
         {
             CryptoPrefs.SetString("Group", stored);
         }
 
-        var manager = host.Boot();
+        var manager = Boot(host);
 
         Assert.Equal(expected, manager.Group);
         Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), CryptoPrefs.GetString("Group", string.Empty));
@@ -31,7 +32,7 @@ public sealed class XmlConfigManagerTests
     [Fact]
     public void FirstStartInstallsThePackagedFileAtOnceThenCachesTheDownload()
     {
-        using var host = new ConfigHost(random: new ScriptedRandomSource(9999));
+        using var host = Host(random: new ScriptedRandomSource(9999));
         var download = ShippedConfig.SourceText(2).Replace("<SpinCost>10</SpinCost>", "<SpinCost>77</SpinCost>", StringComparison.Ordinal);
         host.Web.Answer(ShippedConfig.DownloadUrl(2), ConfigFile.Encrypt(download, ShippedConfig.Key));
         var manager = new Engine.Objects.GameObject("XmlConfigManager").AddComponent<XmlConfigManager>();
@@ -61,7 +62,7 @@ public sealed class XmlConfigManagerTests
     [MemberData(nameof(FailedDownloads))]
     public void FailedDownloadIsNeitherInstalledNorCachedAndSaysWhy(string what, Func<string, byte[]>? answer, string logged)
     {
-        using var host = new ConfigHost(random: new ScriptedRandomSource(0));
+        using var host = Host(random: new ScriptedRandomSource(0));
         var url = ShippedConfig.DownloadUrl(1);
         if (answer is null)
         {
@@ -72,12 +73,12 @@ public sealed class XmlConfigManagerTests
             host.Web.Answer(url, answer(ShippedConfig.SourceText(1)));
         }
 
-        var manager = host.Boot();
+        var manager = Boot(host);
 
         Assert.Equal([url], host.Web.Requested);
         Assert.Equal(1, manager.ConfigVersion);
         Assert.False(CryptoPrefs.HasKey(XmlConfigManager.Cache), what);
-        Assert.True(host.Logged.Contains(logged), $"{what}: no log line with '{logged}'");
+        Assert.True(host.Logs.Contains(logged), $"{what}: no log line with '{logged}'");
     }
 
     [Theory]
@@ -85,33 +86,29 @@ public sealed class XmlConfigManagerTests
     [InlineData("130", 10)]
     public void CacheOfThisVersionIsPreferredToThePackagedFile(string version, int spinCost)
     {
-        using var host = new ConfigHost(online: false, random: new ScriptedRandomSource(0));
+        using var host = Host(online: false, random: new ScriptedRandomSource(0));
         CryptoPrefs.SetString(XmlConfigManager.Cache, ShippedConfig.SourceText(1).Replace("<SpinCost>10<", "<SpinCost>42<", StringComparison.Ordinal));
         CryptoPrefs.SetString(XmlConfigManager.CacheVersion, version);
 
-        Assert.Equal(spinCost, host.Boot()._XmlConfig!.Common.SpinCost);
+        Assert.Equal(spinCost, Boot(host)._XmlConfig!.Common.SpinCost);
     }
 
     [Fact]
     public void DamagedCacheFallsBackToThePackagedFileWithAWarning()
     {
-        using var host = new ConfigHost(online: false, random: new ScriptedRandomSource(0));
+        using var host = Host(online: false, random: new ScriptedRandomSource(0));
         CryptoPrefs.SetString(XmlConfigManager.Cache, "<XmlConfig><Common>");
         CryptoPrefs.SetString(XmlConfigManager.CacheVersion, "131");
 
-        Assert.Equal(10, host.Boot()._XmlConfig!.Common.SpinCost);
-        Assert.True(host.Logged.Contains("cached configuration", LogLevel.Warning));
+        Assert.Equal(10, Boot(host)._XmlConfig!.Common.SpinCost);
+        Assert.True(host.Logs.Contains("cached configuration", LogLevel.Warning));
     }
 
     [Fact]
     public void UnreadablePackagedFileFailsLoudly()
     {
-        using var host = new ConfigHost(random: new ScriptedRandomSource(0));
-        host.Backend.Host.SetService<Engine.Platform.ISettings>(new FakeSettings(new Dictionary<string, string>
-        {
-            [ConfigSettings.HostSetting] = ShippedConfig.Host,
-            [ConfigSettings.KeySetting] = "0123456789abcdef",
-        }));
+        using var host = Host(random: new ScriptedRandomSource(0));
+        host.Settings.Values[ConfigSettings.KeySetting] = "0123456789abcdef";
         var manager = new Engine.Objects.GameObject("XmlConfigManager").AddComponent<XmlConfigManager>();
         string? told = null;
         manager.LoadFailed += message => told = message;
@@ -122,16 +119,16 @@ public sealed class XmlConfigManagerTests
         Assert.Null(manager._XmlConfig);
         Assert.Equal(manager.FailureMessage, told);
         Assert.Contains("DataConfig/config1", told);
-        Assert.True(host.Logged.Contains("packaged configuration", LogLevel.Error));
+        Assert.True(host.Logs.Contains("packaged configuration", LogLevel.Error));
         Assert.Empty(host.Web.Requested);
     }
 
     [Fact]
     public void OfflineBootAsksNoHost()
     {
-        using var host = new ConfigHost(online: false);
+        using var host = Host(online: false);
 
-        var manager = host.Boot();
+        var manager = Boot(host);
 
         Assert.NotNull(manager._XmlConfig);
         Assert.Equal(string.Empty, manager.URL);
@@ -141,8 +138,8 @@ public sealed class XmlConfigManagerTests
     [Fact]
     public void GetItemSearchesTheCoinListFirstAndOnlyForItems()
     {
-        using var host = new ConfigHost(online: false);
-        var manager = host.Boot();
+        using var host = Host(online: false);
+        var manager = Boot(host);
         var config = manager._XmlConfig!;
         config.ExpCoin.Item.Insert(0, new Item { Name = "Coin_Def", exp = 99 });
 
@@ -155,13 +152,32 @@ public sealed class XmlConfigManagerTests
     [Fact]
     public void ASecondManagerGivesWayToTheFirst()
     {
-        using var host = new ConfigHost(online: false);
-        var first = host.Boot();
+        using var host = Host(online: false);
+        var first = Boot(host);
 
         var second = new Engine.Objects.GameObject("XmlConfigManager").AddComponent<XmlConfigManager>();
         host.Backend.Step();
 
         Assert.Same(first, XmlConfigManager.Init);
         Assert.True(second.IsDestroyed);
+    }
+
+    /// <summary>A host with the shipped resources, the shipped key and, online, the configuration host; a URL given no answer fails at once, as a server without the file would.</summary>
+    private static SceneHost Host(bool online = true, IRandomSource? random = null)
+    {
+        var host = new SceneHost(random);
+        host.Backend.Host.Resources.AddDirectory(ShippedConfig.Resources);
+        host.Settings.Values[ConfigSettings.HostSetting] = online ? ShippedConfig.Host : string.Empty;
+        host.Web.AutoAnswer = (string.Empty, "HTTP/1.1 404 Not Found");
+        return host;
+    }
+
+    /// <summary>Creates the manager (which draws or reads the group) and runs its boot step and download.</summary>
+    private static XmlConfigManager Boot(SceneHost host)
+    {
+        var manager = new Engine.Objects.GameObject("XmlConfigManager").AddComponent<XmlConfigManager>();
+        manager.InitStart();
+        host.Backend.Step(3);
+        return manager;
     }
 }

@@ -4,6 +4,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Ads;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.kit;
 
@@ -12,9 +13,8 @@ public sealed class AdManagerTests : IDisposable
     private readonly HeadlessBackend _backend = new(0.1f);
     private readonly ScriptedAdPresenter _viewer = new(1f, 1f, 1f);
     private readonly PlaceholderInterstitialAd _interstitial;
-    private readonly MemoryLogSink _logs = new();
+    private readonly HostLog _logs;
     private readonly RecordingUrlOpener _opener = new();
-    private readonly bool _development = Debugger.IsDevelopmentBuild;
     private readonly GameObject _holder;
 
     public AdManagerTests()
@@ -27,15 +27,14 @@ public sealed class AdManagerTests : IDisposable
         host.Scenes.LoadSceneNow("T");
         _holder = GameObject.Find("ads")!;
         Debugger.IsDevelopmentBuild = true;
-        Log.AddSink(_logs);
+        _logs = new HostLog(host);
     }
 
     private AdManager Ads => AdManager.Instance!;
 
     public void Dispose()
     {
-        Log.RemoveSink(_logs);
-        Debugger.IsDevelopmentBuild = _development;
+        _logs.Dispose();
         _interstitial.Dispose();
         _backend.Dispose();
     }

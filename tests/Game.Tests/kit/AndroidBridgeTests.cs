@@ -2,6 +2,7 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Android;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.kit;
 
@@ -9,18 +10,18 @@ public sealed class AndroidBridgeTests : IDisposable
 {
     private readonly HeadlessBackend _backend = new();
     private readonly RecordingUrlOpener _opener = new();
-    private readonly MemoryLogSink _logs = new();
+    private readonly HostLog _logs;
 
     public AndroidBridgeTests()
     {
+        _logs = new HostLog(_backend.Host);
         _backend.Host.SetService<IUrlOpener>(_opener);
         _backend.Host.SetService<IAndroidBridge>(new DesktopAndroidBridge());
-        Log.AddSink(_logs);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_logs);
+        _logs.Dispose();
         _backend.Dispose();
     }
 

@@ -4,14 +4,14 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Analytics;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.kit;
 
 public sealed class UtilityStartTests : IDisposable
 {
     private readonly HeadlessBackend _backend = new();
-    private readonly MemoryLogSink _logs = new();
-    private readonly bool _development = Debugger.IsDevelopmentBuild;
+    private readonly HostLog _logs;
 
     public UtilityStartTests()
     {
@@ -20,14 +20,13 @@ public sealed class UtilityStartTests : IDisposable
         _backend.Host.Scenes.AddToBuild(new SceneDefinition("T", () => new GameObject("root")));
         _backend.Host.Scenes.LoadSceneNow("T");
         Debugger.IsDevelopmentBuild = true;
-        Log.AddSink(_logs);
+        _logs = new HostLog(_backend.Host);
     }
 
     public void Dispose()
     {
         Debugger.DisableScreenOutput();
-        Log.RemoveSink(_logs);
-        Debugger.IsDevelopmentBuild = _development;
+        _logs.Dispose();
         _backend.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Localization;
 
@@ -28,26 +29,26 @@ public sealed class LanguageServiceTests
     [MemberData(nameof(Lookups))]
     public void LookupAnswersTheTextOrTheFallbackAndNeverThrows(string group, string key, object[] args, string expected, string? logged)
     {
-        using var host = new LocalizationHost("en-GB", Files);
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
 
         Assert.Equal(expected, LanguageService.Instance.GetFromFile(group, key, "fallback", args));
         if (logged is not null)
         {
-            Assert.True(host.Logged.Contains(logged, LogLevel.Warning), logged);
+            Assert.True(host.Logs.Contains(logged, LogLevel.Warning), logged);
         }
     }
 
     [Fact]
     public void KeyInTwoFilesIsFoundInEachGroupAndTheSecondFileIsNamed()
     {
-        using var host = new LocalizationHost("en-GB", Files);
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
         var service = LanguageService.Instance;
 
         Assert.Equal(["Common", "UI"], service.Files);
         Assert.Equal("common", service.GetFromFile("Common", "Shared", string.Empty));
         Assert.Equal("ui", service.GetFromFile("UI", "Shared", string.Empty));
         Assert.Equal("common", service.GetStringByKey("Shared", string.Empty));
-        Assert.True(host.Logged.Contains("Duplicate string : UI : Shared", LogLevel.Warning));
+        Assert.True(host.Logs.Contains("Duplicate string : UI : Shared", LogLevel.Warning));
     }
 
     [Theory]
@@ -56,7 +57,7 @@ public sealed class LanguageServiceTests
     [InlineData("zh-TW", "English")]
     public void StartsInTheDevicesLanguageWhenItIsListedElseInTheDefault(string culture, string expected)
     {
-        using var host = new LocalizationHost(culture, Files);
+        using var host = new SceneHost(culture: culture).WithTexts(Files);
 
         Assert.Equal(expected, LanguageService.Instance.Language.Name);
     }
@@ -64,28 +65,28 @@ public sealed class LanguageServiceTests
     [Fact]
     public void UnlistedLanguageFallsBackToEnglishAndAnEmptyFolderLogs()
     {
-        using var host = new LocalizationHost("en-GB", [.. Files, ("Localization/Klingon/None", "not json")]);
+        using var host = new SceneHost(culture: "en-GB").WithTexts([.. Files, ("Localization/Klingon/None", "not json")]);
         var service = LanguageService.Instance;
 
         service.Language = new LanguageInfo("Klingon");
 
         Assert.Equal("English", service.Language.Name);
-        Assert.True(host.Logged.Contains("Invalid Language Klingon", LogLevel.Error));
+        Assert.True(host.Logs.Contains("Invalid Language Klingon", LogLevel.Error));
         Assert.Equal("Plain", service.GetFromFile("UI", "Plain", string.Empty));
     }
 
     [Fact]
     public void SwitchSetsEveryActiveTextAgainWithItsArguments()
     {
-        using var host = new LocalizationHost("en-GB", Files);
-        var byCode = LocalizationHost.Label("old").GameObject.AddComponent<LanguageText>();
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
+        var byCode = SceneHost.Label("old").GameObject.AddComponent<LanguageText>();
         byCode.SetText("Common", "Hello", "Ann");
-        var fromScene = LocalizationHost.Label("old", active: false);
+        var fromScene = SceneHost.Label("old", active: false);
         var sceneText = fromScene.GameObject.AddComponent<LanguageText>();
         sceneText.File = "Common";
         sceneText.Key = "Hello";
         fromScene.GameObject.SetActive(true);
-        var hidden = LocalizationHost.Label("kept", active: false).GameObject.AddComponent<LanguageText>();
+        var hidden = SceneHost.Label("kept", active: false).GameObject.AddComponent<LanguageText>();
         hidden.File = "Common";
         hidden.Key = "Hello";
         Assert.Equal(("Hello Ann!", "Hello {0}!"), (byCode.Text!.Value, fromScene.Value));

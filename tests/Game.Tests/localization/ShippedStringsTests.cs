@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Pellmorrow.Game.Tests.Config;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Localization;
 

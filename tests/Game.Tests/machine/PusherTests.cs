@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -12,7 +13,7 @@ public sealed class PusherTests
     [Fact]
     public void AFreshPlateStartsAtTheBackAndStrokesWithARestAtEachEnd()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var plate = GameObject.Find("tuiban")!.Transform;
         Assert.True(table.Record.SliderInfo.Out);
 
@@ -33,9 +34,9 @@ public sealed class PusherTests
     [InlineData(false, 50, NormalTurn)]
     public void ASavedStrokeResumesWhereItWas(bool longPush, int savedTurn, int turn)
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.SliderInfo = new SliderInfo { LongPush = longPush, OutLength = savedTurn, Out = true, Position = new Vector3(0f, 5f, 65f) };
         });
 
@@ -49,13 +50,13 @@ public sealed class PusherTests
     [InlineData(true, 2)]
     public void ALongPushOfThreeMakesThreeLongStrokesAndSoundsAtTheBackTurnsBetween(bool startedForward, int sounds)
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.SliderInfo = new SliderInfo { LongPush = true, OutLength = LongPushMax, Count = 2, Out = startedForward, Back = !startedForward, Position = new Vector3(0f, 5f, 62f) };
         });
-        table.Boot.Backend.Host.Resources.Register("Audios/long_push", () => new AudioClip("long_push", new short[64], 1, 22050));
-        var device = (SilentAudioDevice)AudioPlayer.For(table.Boot.Backend.Host).Device;
+        table.Backend.Host.Resources.Register("Audios/long_push", () => new AudioClip("long_push", new short[64], 1, 22050));
+        var device = (SilentAudioDevice)AudioPlayer.For(table.Backend.Host).Device;
         device.ClearOneShots();
         var light = GameObject.FindIncludingInactive("tuiban/tuibanguang")!;
         var blinked = false;
@@ -74,7 +75,7 @@ public sealed class PusherTests
     [Fact]
     public void ThePlateStandsStillWhileThePopupHoldsTheTime()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         table.Run(1f);
         var plate = GameObject.Find("tuiban")!.Transform;
         var z = plate.Position.Z;
@@ -85,14 +86,14 @@ public sealed class PusherTests
         Assert.Equal(z, plate.Position.Z);
     }
 
-    private static List<Vector3> Track(TableHost table, float seconds, Action? each = null)
+    private static List<Vector3> Track(GameHost table, float seconds, Action? each = null)
     {
         var plate = GameObject.Find("tuiban")!.Transform;
         var track = new List<Vector3> { plate.Position };
         var frames = (int)(seconds * 30f);
         for (var i = 0; i < frames; i++)
         {
-            table.Boot.Backend.Step();
+            table.Backend.Step();
             track.Add(plate.Position);
             each?.Invoke();
         }

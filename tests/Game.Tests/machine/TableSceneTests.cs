@@ -1,18 +1,27 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
-public sealed class TableSceneTests
+/// <summary>What the table scene is made of; the tests only read it, so one boot serves them all.</summary>
+public sealed class TableSceneTests : IClassFixture<TableSceneTests.EmptyTable>
 {
+    private readonly GameHost _table;
+
+    public TableSceneTests(EmptyTable fixture)
+    {
+        // The fixture may have been made on another thread.
+        _table = fixture.Table;
+        _table.MakeCurrent();
+    }
+
     [Fact]
     public void TheSceneHasTheObjectsTheBoardFindsByName()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
-
-        Assert.Equal("MainCamera", table.MainCamera.Tag);
-        Assert.NotNull(table.MainCamera.GetComponent<InitCoin>());
+        Assert.Equal("MainCamera", _table.MainCamera.Tag);
+        Assert.NotNull(_table.MainCamera.GetComponent<InitCoin>());
         Assert.NotNull(GameObject.Find("M_taimian/M_portectbottom"));
         Assert.NotNull(GameObject.Find("M_taimian")!.GetComponent<IceScript>());
         Assert.NotNull(GameObject.FindIncludingInactive("tuiban/tuibanguang"));
@@ -25,7 +34,6 @@ public sealed class TableSceneTests
     [Fact]
     public void TheCameraKeepsTheTableBetweenTheHudBands()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
         var camera = Camera.Main!;
 
         var front = camera.WorldToScreenPoint(new Vector3(0f, 0f, OrchardTable.FrontEdgeZ));
@@ -35,5 +43,13 @@ public sealed class TableSceneTests
         Assert.InRange(front.Y, 100f, 260f);
         Assert.InRange(corner.X, 0f, 60f);
         Assert.InRange(back.Y, 560f, 720f);
+    }
+
+    /// <summary>The table booted once on an empty board.</summary>
+    public sealed class EmptyTable : IDisposable
+    {
+        public GameHost Table { get; } = GameHost.Table(prepare: GameHost.EmptyBoard);
+
+        public void Dispose() => Table.Dispose();
     }
 }

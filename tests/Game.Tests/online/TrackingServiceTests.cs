@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Services;
 
 namespace Pellmorrow.Game.Tests.Online;
@@ -10,15 +11,15 @@ public sealed class TrackingServiceTests : IAsyncLifetime
 
     private readonly string _files = Directory.CreateTempSubdirectory("pellmorrow-tracking-").FullName;
     private ServicesHost _services = null!;
-    private TrackingHost _host = null!;
+    private RuntimeHost _host = null!;
     private HttpWebClient _client = null!;
 
     public async Task InitializeAsync()
     {
         _services = await ServicesHost.StartAsync(new ServicesHostOptions { FilesRoot = _files });
-        _host = new TrackingHost(host: _services.BaseUrl);
-        _client = new HttpWebClient(_host.Runtime.Backend.Host);
-        _host.Runtime.Backend.Host.SetService<IWebClient>(_client);
+        _host = RuntimeHost.Tracked(host: _services.BaseUrl);
+        _client = new HttpWebClient(_host.Backend.Host);
+        _host.Backend.Host.SetService<IWebClient>(_client);
     }
 
     public async Task DisposeAsync()
@@ -36,7 +37,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
         _host.Tracking.CoinDelayReport(30, "Collect");
         _host.Tracking.Working();
 
-        Assert.True(Step(() => _host.Runtime.Logs.Contains("Tracking report CoinItem not sent: HTTP 503")), "The failed upload did not end.");
+        Assert.True(Step(() => _host.Logs.Contains("Tracking report CoinItem not sent: HTTP 503")), "The failed upload did not end.");
         Assert.Equal(30, _host.Tracking.CoinRecord["Collect"]);
 
         _services.Rules.Clear("/v1/CoinItem");
@@ -64,7 +65,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     {
         for (var frame = 0; frame < MaxFrames && !condition(); frame++)
         {
-            _host.Runtime.Backend.Step();
+            _host.Backend.Step();
             Thread.Sleep(5);
         }
 

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -8,7 +9,7 @@ public sealed class GoalTests
     [Fact]
     public void TheGoalButtonShowsTheActiveGoal()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
 
         Assert.Equal(0, play.Record.CurrentGoalIndex);
         Assert.Equal("Collect 3 experience coins", Label(play, "btn_goal/lb_goal"));
@@ -20,7 +21,7 @@ public sealed class GoalTests
     [Fact]
     public void AReachedGoalIsPaidOnceFliesEachRewardAndThenShowsTheNextGoal()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var coins = play.Record.PlayerCoins;
         var vb = VB.Init;
         vb.IsShowGoalEffect = true;
@@ -56,7 +57,7 @@ public sealed class GoalTests
     [Fact]
     public void UsingAPropCountsTowardsAPropGoal()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerGoal[0] = new PlayerGoal { IsFirst = true, IsGet = true, IsBonus = true, GetCount = 3 };
         play.Scene.CheckGoal();
 
@@ -69,7 +70,7 @@ public sealed class GoalTests
     [Fact]
     public void WithEveryGoalPaidTheButtonGoes()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerGoal[0].IsBonus = true;
         play.Record.PlayerGoal[1].IsBonus = true;
 
@@ -79,5 +80,5 @@ public sealed class GoalTests
         Assert.Equal(-1, play.Record.CurrentGoalIndex);
     }
 
-    private static string Label(PlayHost play, string path) => play.Node(path)!.GetComponent<Text>()!.Value;
+    private static string Label(GameHost play, string path) => play.Node(path)!.GetComponent<Text>()!.Value;
 }

@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -7,7 +8,7 @@ public sealed class HudTests
     [Fact]
     public void HidingTheHudTwiceThenShowingItOnceRestoresWhatWasShownBefore()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var camera = GameObject.Find("Main Camera")!;
         var before = States(play);
 
@@ -23,7 +24,7 @@ public sealed class HudTests
     [Fact]
     public void AFullScreenPanelHidesTheHudUntilItCloses()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
 
         play.Scene.OnClick(4);
         play.Backend.Step();
@@ -41,7 +42,7 @@ public sealed class HudTests
     [InlineData(false, false, 0, 0, 0)]
     public void SideButtonsCloseUpOverHiddenOnes(bool quest, bool festival, int questSlot, int festivalSlot, int goalSlot)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var slots = play.Scene.btn_posy!;
         play.Node("btn_DailyQuest")!.SetActive(quest);
         play.Node("btn_festival")!.SetActive(festival);
@@ -57,7 +58,7 @@ public sealed class HudTests
     [Fact]
     public void TheCountersShowTheRecord()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerDiamond = 42;
         play.Record.PlayerWall = 0;
         play.Record.PlayerSpider = 7;
@@ -75,7 +76,7 @@ public sealed class HudTests
     [Fact]
     public void HoldingTheLevelBadgeShowsWhatTheNextLevelNeeds()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerLevelExp = 4;
         var badge = play.Node("go_Level/im_level")!;
         var at = ((Engine.UI.RectTransform)badge.Transform).ScreenRect.Center;
@@ -90,7 +91,7 @@ public sealed class HudTests
         Assert.False(play.Node("go_Level/im_levelinfo")!.ActiveSelf);
     }
 
-    private static Dictionary<string, bool> States(PlayHost play)
+    private static Dictionary<string, bool> States(GameHost play)
     {
         var states = new Dictionary<string, bool>();
         foreach (var name in play.Scene.UI)
@@ -104,10 +105,10 @@ public sealed class HudTests
         return states;
     }
 
-    private static float Y(PlayHost play, string name) => play.Node(name)!.Transform.LocalPosition.Y;
+    private static float Y(GameHost play, string name) => play.Node(name)!.Transform.LocalPosition.Y;
 
-    private static string Text(PlayHost play, string path) => play.Node(path)!.GetComponent<Engine.UI.Text>()!.Value;
+    private static string Text(GameHost play, string path) => play.Node(path)!.GetComponent<Engine.UI.Text>()!.Value;
 
-    private static bool[] Marks(PlayHost play) =>
+    private static bool[] Marks(GameHost play) =>
         [.. Enumerable.Range(0, 5).Select(i => play.Node("go_Coin/mask_star" + i + "/im_star")!.ActiveSelf)];
 }

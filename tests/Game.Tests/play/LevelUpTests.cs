@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -11,7 +12,7 @@ public sealed class LevelUpTests
     [InlineData(9, 1, 9)]
     public void OneCallRaisesAtMostOneLevelAndKeepsTheSurplus(int experience, int level, int left)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerLevelExp = experience;
 
         play.Scene.ProductLevelUpEffect();
@@ -24,7 +25,7 @@ public sealed class LevelUpTests
     [Fact]
     public void TheLevelUpPopupHoldsTheBoardUntilItIsCollected()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerLevelExp = 12;
 
         play.Scene.ProductLevelUpEffect();
@@ -42,7 +43,7 @@ public sealed class LevelUpTests
     [Fact]
     public void TheNextBonusIsDrawnAmongTheFiveBoardBonusesWithItsConfiguredAmount()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         int[] amounts = [100, 5, 2, 1, 4];
         var seen = new HashSet<LevelRewardType>();
 
@@ -62,7 +63,7 @@ public sealed class LevelUpTests
     [Fact]
     public void TheFirstSkillOpeningAtTheNewLevelRaisesTheSkillHintOnce()
     {
-        using var play = new PlayHost(configure: c => c.SkillList = new SkillList
+        using var play = GameHost.Play(configure: c => c.SkillList = new SkillList
         {
             SkillDetails = [Skill(1, 5), Skill(2, 2), Skill(3, 2)],
         });
@@ -80,7 +81,7 @@ public sealed class LevelUpTests
     [Fact]
     public void WithoutAnExperienceTableNoLevelIsGivenAway()
     {
-        using var play = new PlayHost(configure: c => c.LevelExp = null!);
+        using var play = GameHost.Play(configure: c => c.LevelExp = null!);
 
         play.Scene.ProductLevelUpEffect();
 

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -8,7 +9,7 @@ public sealed class PropTests
     [Fact]
     public void TheWallPropRaisesTheWallsUntilTheirTimeIsUpAndIsNotSpentTwice()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var walls = play.Record.PlayerWall;
 
         play.Scene.OnClick(1);
@@ -16,7 +17,7 @@ public sealed class PropTests
         Assert.Equal(walls - 1, play.Record.PlayerWall);
         Assert.True(play.Record.WallUp[2]);
 
-        play.Run(20f - (2 * PlayHost.Frame));
+        play.Run(20f - (2 * GameHost.Frame));
         Assert.True(play.Scene.isRiseWall);
         play.Run(0.2f);
         Assert.False(play.Record.WallUp[2]);
@@ -27,7 +28,7 @@ public sealed class PropTests
     [Fact]
     public void AnEmptyPropOpensTheShopOnThePropsTab()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerSpider = 0;
 
         play.Scene.OnClick(3);
@@ -39,7 +40,7 @@ public sealed class PropTests
     [Fact]
     public void TheSpiderWaitsOutItsTimeOnlyOnceTheGuideIsPast()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.GuideIndex = 2;
 
         play.Scene.OnClick(3);
@@ -57,7 +58,7 @@ public sealed class PropTests
     [InlineData(false, 0, 1)]
     public void TheSlotEnlargerIsSpentOnlyWhenThereIsASlotBox(bool box, int enlargements, int left)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerSlotLarge = 1;
         var slot = GameObject.Find("M_changjing/slot")!;
         slot.SetActive(box);
@@ -73,7 +74,7 @@ public sealed class PropTests
     [InlineData(true, 3, 5)]
     public void ALongPushBonusStartsAPushOrAddsItsStrokes(bool running, int pushes, int strokes)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.SliderInfo.LongPush = running;
         play.Record.SliderInfo.Count = running ? 2 : 0;
 
@@ -86,7 +87,7 @@ public sealed class PropTests
     [Fact]
     public void AShakeByTheGaugeEmptiesIt()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.ShakeEnergy = 80;
 
         GameObject.Find("Main Camera")!.SendMessage("ShakePlatformByLevel", 0.5f);
@@ -97,7 +98,7 @@ public sealed class PropTests
     [Fact]
     public void ThePropRingShowsTheWallsTimeLeft()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
 
         play.Scene.RiseWall();
         play.Run(5f);

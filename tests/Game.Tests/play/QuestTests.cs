@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -17,7 +18,7 @@ public sealed class QuestTests
 
         play.Scene.BaseClick(1);
 
-        Assert.Equal(3, PlayHost.Board().Count(go => go.Name == "Coin_Slots(Clone)"));
+        Assert.Equal(3, play.Board.Count(go => go.Name == "Coin_Slots(Clone)"));
         Assert.True(play.Record.DailyQuestPro!.DailyReward![0].IsGiven);
         Assert.False(bubble.ActiveSelf);
         Assert.True(play.Node("btn_DailyQuest")!.ActiveSelf);
@@ -52,9 +53,9 @@ public sealed class QuestTests
         Assert.Equal(fill, OrchardScene.QuestFill(stages), 4);
     }
 
-    private static PlayHost Quest(params DailyQuestReward[] stages)
+    private static GameHost Quest(params DailyQuestReward[] stages)
     {
-        var play = new PlayHost();
+        var play = GameHost.Play();
         TimeManager.Init!.Sync = true;
         play.Record.DailyQuestPro = new DailyQuest { TaskType = TaskType.UseCoin, DailyReward = [.. stages], Last = -1 };
         return play;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -10,7 +10,7 @@ public sealed class RewardFlightTests
     [Fact]
     public void ACollectedCoinIsCreditedWithCollectWhenItsFlightLands()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var coins = play.Record.PlayerCoins;
 
         Collect(play, "Coin_Def", 2);
@@ -20,14 +20,14 @@ public sealed class RewardFlightTests
 
         play.Run(0.3f);
         Assert.Equal(coins + 2, play.Record.PlayerCoins);
-        Assert.Equal(2, PlayHost.Delayed("Collect"));
+        Assert.Equal(2, play.Delayed("Collect"));
         Assert.Equal(0, play.Node("go_CoinEffect")!.Transform.ChildCount);
     }
 
     [Fact]
     public void AValueCoinAlsoSendsAGiftToTheGiftBox()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
 
         Collect(play, "Coin_2", 2);
         play.Run(4f);
@@ -39,7 +39,7 @@ public sealed class RewardFlightTests
     [Fact]
     public void TheFirstLandingCreditsEverythingPendingAndLaterOnesNothing()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var coins = play.Record.PlayerCoins;
 
         Collect(play, "Coin_2", 5);
@@ -58,7 +58,7 @@ public sealed class RewardFlightTests
     [InlineData(TaskRewardType.Coin, 40, 40, 0)]
     public void APanelRewardShowsItsAmountAndLandsItOnItsCounter(TaskRewardType type, int amount, int coinsGained, int gemsGained)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var (coins, gems) = (play.Record.PlayerCoins, play.Record.PlayerDiamond);
 
         play.Scene.Collect(amount, Won, type);
@@ -72,7 +72,7 @@ public sealed class RewardFlightTests
     [Fact]
     public void APropRewardFliesToItsButtonAndIsAddedOnLanding()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var walls = play.Record.PlayerWall;
 
         play.Scene.Collect(2, Won, TaskRewardType.Wall);
@@ -86,7 +86,7 @@ public sealed class RewardFlightTests
     [Fact]
     public void AnExperienceCoinShowsItsOrbAndItsExperienceRaisesTheLevel()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerLevelExp = 8;
 
         VB.Init.PlayerAssetChange("Collect", 5, 3);
@@ -104,7 +104,7 @@ public sealed class RewardFlightTests
     {
         var prefs = new RecordingPreferences();
         int coins;
-        using (var first = new PlayHost(prefs))
+        using (var first = GameHost.Play(prefs))
         {
             coins = first.Record.PlayerCoins;
             VB.Init.EffectInfo.Add(new EffectInfo { Name = "Coin", Count = 100, Type = TaskRewardType.Coin });
@@ -113,7 +113,7 @@ public sealed class RewardFlightTests
             first.Backend.Host.SendQuit();
         }
 
-        using var second = new PlayHost(prefs);
+        using var second = GameHost.Play(prefs);
         Assert.Equal(coins + 100, second.Record.PlayerCoins);
 
         VB.Init.EffectInfo.Add(new EffectInfo { Name = "Gem", Count = 5, Type = TaskRewardType.Diamond });
@@ -121,11 +121,11 @@ public sealed class RewardFlightTests
         var gems = second.Record.PlayerDiamond;
         second.Run(1.4f);
         Assert.Equal(gems + 5, second.Record.PlayerDiamond);
-        Assert.True(second.Tracking.Posted("GainReason", "Task"));
+        Assert.True(second.Web.Posted("GainReason", "Task"));
     }
 
     /// <summary>What the collector does for a coin: its value waits under "Collect" while the flight runs.</summary>
-    private static void Collect(PlayHost play, string name, int value)
+    private static void Collect(GameHost play, string name, int value)
     {
         VB.Init.PlayerAssetChange("Collect", value, 1);
         play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(value, Won, SpecialManager.GetInstance().GetItemProperty(name)));

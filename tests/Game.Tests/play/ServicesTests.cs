@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -8,7 +9,7 @@ public sealed class ServicesTests
     [Fact]
     public void APackagePlaysItsEntriesInOrderEachAfterItsDelay()
     {
-        using var play = new PlayHost(configure: Collectibles);
+        using var play = GameHost.Play(configure: Collectibles);
         var package = new SpecialPackage
         {
             Item =
@@ -21,12 +22,12 @@ public sealed class ServicesTests
         };
         var spiders = play.Record.PlayerSpider;
 
-        var coins = Coins();
+        var coins = Coins(play);
         play.Scene.StartRoutine(play.Scene.OpenSpecialPackage(package));
         play.Backend.Step();
-        Assert.Equal(coins + 1, Coins());
+        Assert.Equal(coins + 1, Coins(play));
         play.Run(0.9f);
-        Assert.Equal(3, Favos());
+        Assert.Equal(3, Favos(play));
         Assert.False(play.Record.SpiderUp[2]);
 
         play.Run(0.5f);
@@ -34,13 +35,13 @@ public sealed class ServicesTests
         play.Run(0.2f);
         Assert.True(play.Record.SpiderUp[2]);
         Assert.Equal(spiders, play.Record.PlayerSpider);
-        Assert.Equal(coins + 20, Coins());
+        Assert.Equal(coins + 20, Coins(play));
     }
 
     [Fact]
     public void TheSlotPackageFillsThePendingRunsToTen()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.SlotCount = 4;
 
         play.Scene.StartRoutine(play.Scene.OpenSpecialPackage(new SpecialPackage { Item = [new PackageItem { Type = PackageType.SlotMax }] }));
@@ -51,7 +52,7 @@ public sealed class ServicesTests
     [Fact]
     public void WonSlotRunsFlyIntoTheSlotMachineAndStopAtTen()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.SlotCount = 9;
         var trail = new GameObject("Trail");
 
@@ -68,7 +69,7 @@ public sealed class ServicesTests
     [Fact]
     public void TheRateDialogOpensTwoSecondsAfterItIsAskedFor()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
 
         play.Scene.ShowReview(ReviewType.Favo);
         play.Run(1.9f);
@@ -81,7 +82,7 @@ public sealed class ServicesTests
     [Fact]
     public void EggPrizesFlyToTheCoinsOrDropOnTheBoardAndArePaidOnce()
     {
-        using var play = new PlayHost(configure: Collectibles);
+        using var play = GameHost.Play(configure: Collectibles);
         var coins = play.Record.PlayerCoins;
         play.Record.OcrhardEggsReward = ["25", string.Empty, "Favo_maozi"];
 
@@ -89,12 +90,12 @@ public sealed class ServicesTests
         Assert.Null(play.Record.OcrhardEggsReward);
         Assert.Equal(new Vector3(-100, 0, 0), play.Node("go_CoinEffect")!.Transform.GetChild(0).LocalPosition);
         Assert.Equal(25, VB.Init.AddCoins!["Egg"]);
-        Assert.Equal(1, Favos());
+        Assert.Equal(1, Favos(play));
 
         play.Run(1.5f);
         Assert.Equal(coins + 25, play.Record.PlayerCoins);
         Assert.Equal(0, VB.Init.AddCoins!["Egg"]);
-        Assert.True(play.Tracking.Posted("GainReason", "Egg"));
+        Assert.True(play.Web.Posted("GainReason", "Egg"));
     }
 
     private static void Collectibles(XmlConfig config)
@@ -103,7 +104,7 @@ public sealed class ServicesTests
         config.SkillList = new SkillList();
     }
 
-    private static int Coins() => PlayHost.Board().Count(go => go.Name == "Coin_Def(Clone)");
+    private static int Coins(GameHost play) => play.Board.Count(go => go.Name == "Coin_Def(Clone)");
 
-    private static int Favos() => PlayHost.Board().Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));
+    private static int Favos(GameHost play) => play.Board.Count(go => go.Name.StartsWith("Favo", StringComparison.Ordinal));
 }

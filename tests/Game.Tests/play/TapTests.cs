@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Play;
 
@@ -10,25 +11,23 @@ public sealed class TapTests
     [InlineData(-25, 3, 10, -18, 28)]
     [InlineData(5, 0, 30, 5, 30)]
     [InlineData(18, 0, 41, 18, 41)]
-    public void ATapIsClampedIntoTheDropAreaAtTheDropHeight(float x, float y, float z, float dropX, float dropZ)
-    {
-        using var play = new PlayHost();
+    public void ATapIsClampedIntoTheDropAreaAtTheDropHeight(float x, float y, float z, float dropX, float dropZ) =>
 
-        Assert.Equal(new Vector3(dropX, 50, dropZ), play.Scene.DropPoint(new Vector3(x, y, z)));
-    }
+        // The drop area is the controller's own: no scene needed.
+        Assert.Equal(new Vector3(dropX, 50, dropZ), new OrchardScene().DropPoint(new Vector3(x, y, z)));
 
     [Fact]
     public void ATapSpendsOneCoinInHandAndDropsACoinWhereTheTableWasTapped()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var coins = play.Record.PlayerCoins;
-        var board = PlayHost.Board().Count;
+        var board = play.Board.Count;
 
         play.TapTable();
 
         Assert.Equal((coins - 1, 4), (play.Record.PlayerCoins, play.Record.CoinInHand));
-        Assert.Equal(-1, PlayHost.Delayed("Play"));
-        var at = PlayHost.Board()[board].Transform.Position;
+        Assert.Equal(-1, play.Delayed("Play"));
+        var at = play.Board[board].Transform.Position;
         Assert.InRange(at.X, -18f, 18f);
         Assert.InRange(at.Z, 28f, 41f);
     }
@@ -39,23 +38,23 @@ public sealed class TapTests
     [InlineData(10, 5, true)]
     public void ATapDropsNothingWithoutCoinsWithoutCoinsInHandOrWhileTheSpiderIsOut(int coins, int inHand, bool spider)
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerCoins = coins;
         play.Record.CoinInHand = inHand;
         play.Record.ReloadCoin = [1, 1, 1, 1, 1];
         play.Scene.SpiderModel!.GameObject.SetActive(spider);
-        var board = PlayHost.Board().Count;
+        var board = play.Board.Count;
 
         play.TapTable();
 
-        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, PlayHost.Board().Count));
-        Assert.Equal(0, PlayHost.Delayed("Play"));
+        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
+        Assert.Equal(0, play.Delayed("Play"));
     }
 
     [Fact]
     public void TapsWithoutCoinsGiveTheFreeCoinsOnceThenOfferTheShopEveryThirdTap()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         play.Record.PlayerCoins = 0;
 
         play.TapTable();
@@ -89,7 +88,7 @@ public sealed class TapTests
     [Fact]
     public void AButtonOverTheTableTakesTheTapAndNoCoinFalls()
     {
-        using var play = new PlayHost();
+        using var play = GameHost.Play();
         var coins = play.Record.PlayerCoins;
 
         play.Tap(240 - 56, 50);

@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Runtime;
 

@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Runtime;
 

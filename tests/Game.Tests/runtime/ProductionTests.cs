@@ -1,10 +1,11 @@
 using System.Text;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Runtime;
 
 public sealed class ProductionTests : IDisposable
 {
-    private readonly RuntimeHost _host = new(settings: s => s.Values[ReportScript.HostSetting] = "http://tracking.test");
+    private readonly RuntimeHost _host = RuntimeHost.Tracked();
 
     public void Dispose() => _host.Dispose();
 
@@ -92,7 +93,7 @@ public sealed class ProductionTests : IDisposable
     }
 
     private List<string> CoinReports() => [.. _host.Web.Requests
-        .Where(r => r.Url == "http://tracking.test/v1/CoinItem")
+        .Where(r => r.Url == RuntimeHost.TrackingHost + "/v1/CoinItem")
         .Select(r => Encoding.UTF8.GetString(r.Body))
         .Select(body => Uri.UnescapeDataString(body[body.IndexOf("GainCoin", StringComparison.Ordinal)..]))];
 }

@@ -1,3 +1,5 @@
+using Pellmorrow.Game.Tests.Support;
+
 namespace Pellmorrow.Game.Tests.Runtime;
 
 public sealed class ReloadSlotTests : IDisposable

@@ -85,6 +85,13 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
         if (TimeManager.Init is { Sync: true } clock)
         {
             clock.CheckTime();
+
+            // A record made by this boot (never launched, so never stored) took its exit time from
+            // the clock before it moved to local time; it has been away for no time at all.
+            if (GameData.LaunchCount == 0)
+            {
+                GameData.ExitTime = clock.Now;
+            }
         }
 
         GameData.LaunchCount += 1;

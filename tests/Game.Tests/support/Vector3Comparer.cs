@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow.Game.Tests.Machine;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>Equal within a distance.</summary>
 public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

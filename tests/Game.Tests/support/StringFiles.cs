@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pellmorrow.Game.Tests.Config;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>A shipped language's string files as plain dictionaries: group to key to text.</summary>
 public static class StringFiles

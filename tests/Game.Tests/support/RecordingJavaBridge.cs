@@ -1,4 +1,4 @@
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>A phone's Java side for tests: it hands out an activity and plug-in objects and records every call.</summary>
 public sealed class RecordingJavaBridge : IJavaBridge

@@ -1,8 +1,8 @@
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow.Game.Tests.Core.Support;
+namespace Pellmorrow.Game.Tests.Support;
 
-/// <summary>Settings set by a test over the shipped ones.</summary>
+/// <summary>The shipped settings, with the values a test sets in <see cref="Values"/> over them.</summary>
 public sealed class TestSettings : ISettings
 {
     public Dictionary<string, string> Values { get; } = [];

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow.Game.Tests.Localization;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>A UI text that only keeps its words.</summary>
 public sealed class FakeLabel : Behaviour, ILabelText

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow.Game.Tests.Core.Support;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>Preferences in a dictionary; <see cref="Saved"/> is what the last save wrote.</summary>
 public sealed class RecordingPreferences : IPreferences

@@ -1,14 +1,17 @@
+using System.Web;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow.Game.Tests.Core.Support;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>
 /// A web client for tests: a request to a URL given an answer beforehand is done at once;
 /// others are answered by hand (or by <see cref="AutoAnswer"/>) and stay running until then.
+/// Every request is kept, with what it posted.
 /// </summary>
 public sealed class FakeWebClient : IWebClient
 {
     private readonly Dictionary<string, (byte[] Bytes, int Status, string Error)> _prepared = [];
+    private readonly List<(string Prefix, byte[] Bytes)> _preparedBelow = [];
 
     public List<FakeWebRequest> Requests { get; } = [];
 
@@ -21,8 +24,15 @@ public sealed class FakeWebClient : IWebClient
     /// <summary>Later requests to <paramref name="url"/> succeed at once with these bytes.</summary>
     public void Answer(string url, byte[] bytes) => _prepared[url] = (bytes, 200, string.Empty);
 
+    /// <summary>Later requests to any URL that starts with <paramref name="prefix"/> succeed at once with <paramref name="body"/>.</summary>
+    public void AnswerUnder(string prefix, string body) => _preparedBelow.Add((prefix, System.Text.Encoding.UTF8.GetBytes(body)));
+
     /// <summary>Later requests to <paramref name="url"/> fail at once with this status and error.</summary>
     public void Fail(string url, int status, string error) => _prepared[url] = ([], status, error);
+
+    /// <summary>True when some request posted a form that holds <paramref name="field"/> with <paramref name="value"/>.</summary>
+    public bool Posted(string field, string value) =>
+        Requests.Exists(r => r.Body.Length > 0 && HttpUtility.ParseQueryString(System.Text.Encoding.UTF8.GetString(r.Body))[field] == value);
 
     public IWebRequest Get(string url, float timeoutSeconds = 10) => Add(url, []);
 
@@ -37,6 +47,10 @@ public sealed class FakeWebClient : IWebClient
         {
             request.AnswerBytes(prepared.Bytes, prepared.Status, prepared.Error);
         }
+        else if (_preparedBelow.FindIndex(p => url.StartsWith(p.Prefix, StringComparison.Ordinal)) is var below and >= 0)
+        {
+            request.AnswerBytes(_preparedBelow[below].Bytes, 200, string.Empty);
+        }
         else if (AutoAnswer is { } answer)
         {
             request.Answer(answer.Body, answer.Error);
@@ -44,44 +58,5 @@ public sealed class FakeWebClient : IWebClient
 
         Requests.Add(request);
         return request;
-    }
-}
-
-public sealed class FakeWebRequest(string url) : IWebRequest
-{
-    public string Url { get; } = url;
-
-    /// <summary>What a POST sent.</summary>
-    public byte[] Body { get; init; } = [];
-
-    public bool IsDone { get; private set; }
-
-    public bool Aborted { get; private set; }
-
-    public int StatusCode { get; private set; }
-
-    public string Error { get; private set; } = string.Empty;
-
-    public float Progress => IsDone ? 1f : 0f;
-
-    public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
-
-    public byte[] Bytes { get; private set; } = [];
-
-    public void Answer(string body, string error = "") =>
-        AnswerBytes(error.Length == 0 ? System.Text.Encoding.UTF8.GetBytes(body) : [], error.Length == 0 ? 200 : 500, error);
-
-    public void AnswerBytes(byte[] bytes, int status, string error)
-    {
-        Bytes = error.Length == 0 ? bytes : [];
-        Error = error;
-        StatusCode = status;
-        IsDone = true;
-    }
-
-    public void Abort()
-    {
-        Aborted = true;
-        Answer(string.Empty, "aborted");
     }
 }

@@ -1,14 +1,13 @@
+using System.Text;
 using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Notifications;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Game.Tests.Core.Support;
 
-namespace Pellmorrow.Game.Tests.Runtime;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>
 /// The services the runtime state leans on (clock, configuration, record manager, tracking client)
@@ -18,6 +17,9 @@ namespace Pellmorrow.Game.Tests.Runtime;
 /// </summary>
 public sealed class RuntimeHost : IDisposable
 {
+    /// <summary>Where <see cref="Tracked"/> sends the tracking reports; they stay in <see cref="Web"/>, unanswered.</summary>
+    public const string TrackingHost = GameHost.TrackingHost;
+
     public static readonly DateTime StartUtc = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
 
     public RuntimeHost(XmlConfig? config = null, IRandomSource? random = null, RecordingPreferences? prefs = null, Action<TestSettings>? settings = null)
@@ -29,12 +31,12 @@ public sealed class RuntimeHost : IDisposable
         Backend = new HeadlessBackend(1f / 30f, deviceClock: Clock, random: random ?? new SeededRandomSource(3));
         Notices = new RecordedLocalNotifications(null, Clock);
         var host = Backend.Host;
+        Logs = new HostLog(host);
         host.SetService<IPreferences>(Prefs);
         host.SetService<ISettings>(Settings);
         host.SetService<IWebClient>(Web);
         host.SetService<ILocalNotifications>(Notices);
         host.SetService(Config);
-        Log.AddSink(Logs);
         host.Scenes.AddToBuild(new SceneDefinition("Runtime", static () =>
             new GameObject("Services").With<TimeManager>().With<XmlConfigManager>().With<GameDataManager>().With<ReportScript>()));
         host.Scenes.LoadSceneNow("Runtime");
@@ -59,7 +61,7 @@ public sealed class RuntimeHost : IDisposable
 
     public RecordedLocalNotifications Notices { get; }
 
-    public MemoryLogSink Logs { get; } = new();
+    public HostLog Logs { get; }
 
     public VB Vb => VB.Init;
 
@@ -87,9 +89,34 @@ public sealed class RuntimeHost : IDisposable
         Vb.Playing = true;
     }
 
+    /// <summary>
+    /// The runtime services with tracking reports sent to <paramref name="host"/> (none when null),
+    /// fixed device facts and a 480 x 800 screen, as the reports describe the device.
+    /// </summary>
+    public static RuntimeHost Tracked(RecordingPreferences? prefs = null, string? host = TrackingHost)
+    {
+        var runtime = new RuntimeHost(prefs: prefs, settings: s => s.Values[ReportScript.HostSetting] = host ?? string.Empty);
+        runtime.Backend.Host.SetService(new DeviceFacts("English", "Android OS 9", 4096, 8, 2000, "Pixel/3 XL"));
+        runtime.Backend.Host.SetScreenSize(480, 800);
+        return runtime;
+    }
+
+    /// <summary>A form body as (name, value) pairs in the order sent.</summary>
+    public static List<(string Name, string Value)> Fields(byte[] form) => [.. Encoding.UTF8.GetString(form).Split('&').Select(static pair =>
+    {
+        var at = pair.IndexOf('=', StringComparison.Ordinal);
+        return (Decode(pair[..at]), Decode(pair[(at + 1)..]));
+    })];
+
+    /// <summary>Every post to a table of the tracking host, oldest first.</summary>
+    public List<FakeWebRequest> Posts(string table) => Web.Requests.FindAll(r => r.Url == TrackingHost + "/v1/" + table);
+
+    /// <summary>Makes this host the one the game's statics read on the calling thread, for a test that runs on another thread than the one that made it.</summary>
+    public void MakeCurrent() => Backend.Host.MakeCurrent();
+
     public void Dispose()
     {
-        Log.RemoveSink(Logs);
+        Logs.Dispose();
         Backend.Dispose();
     }
 
@@ -148,4 +175,6 @@ public sealed class RuntimeHost : IDisposable
         NewFavItemList = new NewFavItemList { NewFavItems = [new NewFavItem { Id = 101, Name = "Favo_apple", Prob = 1 }, new NewFavItem { Id = 102, Name = "Favo_pear", Prob = 1 }] },
         SkillList = new SkillList { SkillDetails = [new SkillDetail { Id = (int)SkillType.WallTime }, new SkillDetail { Id = (int)SkillType.CoinCapacity }] },
     };
+
+    private static string Decode(string text) => Uri.UnescapeDataString(text.Replace('+', ' '));
 }

@@ -1,4 +1,4 @@
-namespace Pellmorrow.Game.Tests.Config;
+namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>The configuration sources and packaged files as they ship, read from the test's output folder.</summary>
 public static class ShippedConfig
@@ -8,7 +8,7 @@ public static class ShippedConfig
     public static string Resources => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>The key the game ships with, read from its settings file.</summary>
-    public static string Key => new FakeSettings([]).Get(ConfigSettings.KeySetting)!;
+    public static string Key => ShippedSettings.Instance.Get(ConfigSettings.KeySetting)!;
 
     public static string SourceText(int group) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ConfigSources", $"config{group}.xml"));
 
