@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Pellmorrow.Engine.Tests.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class GameWindowTests
 {
     [WindowFact]

@@ -6,11 +6,13 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 using Raylib_cs;
 using Color = Pellmorrow.Engine.Rendering.Color;
 
 namespace Pellmorrow.Game.Tests.kit;
 
+[Collection(WindowCollection.Name)]
 public sealed class MessagePanelWindowTests
 {
     [WindowFact]

@@ -4,7 +4,11 @@ using Pellmorrow.Services;
 
 namespace Pellmorrow.Game.Tests.Online;
 
-/// <summary>The tracking client against the local services on loopback, through the engine's real web client.</summary>
+/// <summary>
+/// The tracking client against the local services on loopback, through the engine's real web
+/// client. The host is made after an await, maybe on another thread than a test's: each test
+/// makes it current first.
+/// </summary>
 public sealed class TrackingServiceTests : IAsyncLifetime
 {
     private const int MaxFrames = 1000;
@@ -33,6 +37,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     [Fact]
     public void AFailedUploadIsSentAgainLaterAndTheServiceRecordsIt()
     {
+        _host.MakeCurrent();
         _services.Rules.FailWith("/v1/CoinItem", 503);
         _host.Tracking.CoinDelayReport(30, "Collect");
         _host.Tracking.Working();
@@ -53,6 +58,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     [Fact]
     public void TheStartWorkLogsInOnceAndTheAnswerMovesTheLastLogin()
     {
+        _host.MakeCurrent();
         _host.Tracking.Working();
 
         Assert.True(Step(() => _host.Tracking.PostData.LastLogin != DateTime.MinValue), "The login did not get through.");

@@ -7,11 +7,12 @@ namespace Pellmorrow.Engine.UI.Typography;
 /// A typeface made of one or more faces tried in order for each character (a Latin face first,
 /// then a CJK face for what it lacks). Glyphs are rasterised on first use at the pixel size asked
 /// for and kept in shared atlas pages, so every size stays crisp. Line metrics come from the
-/// first face. Main thread only.
+/// first face. The glyph cache is locked: hosts on parallel threads share <see cref="Default"/>.
 /// </summary>
 public sealed class Font
 {
-    private static Font? _default;
+    private static readonly Lazy<Font> SharedDefault = new(LoadDefault);
+    private readonly Lock _gate = new();
     private readonly FontFace[] _faces;
     private readonly Dictionary<long, Glyph> _glyphs = [];
     private readonly FontAtlas _atlas;
@@ -39,7 +40,7 @@ public sealed class Font
     /// from the Fonts folder beside the program. When the files are missing the font has no faces
     /// (texts draw nothing) and one error is logged.
     /// </summary>
-    public static Font Default => _default ??= LoadDefault();
+    public static Font Default => SharedDefault.Value;
 
     /// <summary>Reads a font from files, the first face first.</summary>
     public static Font FromFiles(string name, params string[] paths)
@@ -74,6 +75,7 @@ public sealed class Font
     /// <summary>Rasterises every character of <paramref name="text"/> at <paramref name="pixelSize"/> ahead of drawing it.</summary>
     public void RequestCharacters(ReadOnlySpan<char> text, int pixelSize)
     {
+        using var held = _gate.EnterScope();
         for (var i = 0; i < text.Length; i++)
         {
             var cp = (int)text[i];
@@ -92,6 +94,7 @@ public sealed class Font
     /// <summary>Queues a character for the next <see cref="Flush"/> unless it is known at that size.</summary>
     internal void Queue(int codepoint, int pixelSize)
     {
+        using var held = _gate.EnterScope();
         if (codepoint >= 0x20 && !_glyphs.ContainsKey(Key(codepoint, pixelSize)) && !_pending.Contains(codepoint))
         {
             _pending.Add(codepoint);
@@ -101,6 +104,7 @@ public sealed class Font
     /// <summary>Rasterises the queued characters in one pass per face.</summary>
     internal void Flush(int pixelSize)
     {
+        using var held = _gate.EnterScope();
         if (_pending.Count == 0)
         {
             return;
@@ -150,6 +154,7 @@ public sealed class Font
 
     internal Glyph GetGlyph(int codepoint, int pixelSize)
     {
+        using var held = _gate.EnterScope();
         if (_glyphs.TryGetValue(Key(codepoint, pixelSize), out var glyph))
         {
             return glyph;
