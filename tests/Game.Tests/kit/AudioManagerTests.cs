@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Game.Tests.Support;
 
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Kit;
 
 public sealed class AudioManagerTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Game.Tests.Support;
 
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Kit;
 
 /// <summary>Popups over a play screen: the back-key stack with the scene's entry (time scale 1), the kit's templates and the UI canvas "cvs_Main/cvs_UI".</summary>
 public sealed class MessagePopupTests : IDisposable

@@ -18,7 +18,7 @@ public sealed class FeederTests
         var board = table.Board;
         Assert.Equal(39, board.Count);
         var spider = Assert.Single(board, go => go.Name == "Coin_Spider(Clone)");
-        Assert.Equal(new Vector2(-5.5f, -49f), new Vector2(spider.Transform.Position.X, spider.Transform.Position.Z), new Vector2Comparer(0.5f));
+        Assert.Equal(new Vector2(-5.5f, -49f), new Vector2(spider.Transform.Position.X, spider.Transform.Position.Z), new WithinDistance(0.5f));
         Assert.Equal(38, board.Count(go => go.Name == "Coin_Def(Clone)"));
         Assert.Equal(38, VB.Init.PutInCoins);
         Assert.False(table.Record.FirstOrchard);

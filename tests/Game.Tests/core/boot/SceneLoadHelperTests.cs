@@ -4,7 +4,6 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
-using Pellmorrow.Game.Tests.Localization;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;

@@ -1,7 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Typography;
-using Pellmorrow.Game.Tests.Localization;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Style;
 
