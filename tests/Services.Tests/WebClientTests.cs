@@ -11,7 +11,11 @@ using Pellmorrow.Engine.Scenes;
 
 namespace Pellmorrow.Services.Tests;
 
-/// <summary>The engine's web client against the local services, driven frame by frame by a headless host.</summary>
+/// <summary>
+/// The engine's web client against the local services, driven frame by frame by a headless host.
+/// The host is made after an await, maybe on another thread than a test's: each test makes it
+/// current first.
+/// </summary>
 public sealed class WebClientTests : IAsyncLifetime
 {
     private const int MaxFrames = 1500;
@@ -54,6 +58,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void A_routine_waits_for_a_get_and_reads_the_answer_on_a_later_frame()
     {
+        _backend.Host.MakeCurrent();
         var fetcher = new GameObject("fetcher").AddComponent<Fetcher>();
         fetcher.Client = _client;
         fetcher.Url = _services.BaseUrl + "/time";
@@ -71,6 +76,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void A_post_sends_its_exact_bytes_and_headers()
     {
+        _backend.Host.MakeCurrent();
         _services.Rules.Answer("/v1/Pay", "ok");
         byte[] body = [0, 1, 2, 255, 10];
 
@@ -85,6 +91,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void A_form_post_arrives_as_form_fields()
     {
+        _backend.Host.MakeCurrent();
         _services.Rules.Answer("/v1/CoinItem", string.Empty);
         var fields = new Dictionary<string, string> { ["UserId"] = "p 1", ["Reason"] = "Again,Spin&x=y", ["Lang"] = "ChineseSimplified" };
 
@@ -99,6 +106,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void Bytes_arrive_whole_with_progress_seen_on_the_way()
     {
+        _backend.Host.MakeCurrent();
         _services.Rules.Slow("/PellmorrowSettings/festival.bytes", TimeSpan.FromSeconds(1.2), chunks: 6);
         var request = _client.Get(_services.BaseUrl + "/PellmorrowSettings/festival.bytes");
         var seen = new List<float>();
@@ -118,6 +126,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void An_image_answer_decodes_into_a_texture()
     {
+        _backend.Host.MakeCurrent();
         var request = Finish(_client.Get(_services.BaseUrl + "/PellmorrowSettings/logo.png"));
 
         var texture = request.DecodeTexture();
@@ -133,7 +142,11 @@ public sealed class WebClientTests : IAsyncLifetime
     [InlineData("timeout", 0, "Timed out after 0.5 s")]
     public void Failures_end_with_an_error_text_and_no_body(string failure, int status, string error)
     {
+        _backend.Host.MakeCurrent();
         var url = _services.BaseUrl + "/time";
+
+        // Bound but not listening: refused, and no other test's server can take the port meanwhile.
+        using var closed = BoundClosedPort(out var closedPort);
         switch (failure)
         {
             case "status":
@@ -143,7 +156,7 @@ public sealed class WebClientTests : IAsyncLifetime
                 url = _services.BaseUrl + "/PellmorrowSettings/config_131_A.bytes";
                 break;
             case "refused":
-                url = $"http://127.0.0.1:{UnusedPort()}/time";
+                url = $"http://127.0.0.1:{closedPort}/time";
                 break;
             default:
                 _services.Rules.Hang("/time");
@@ -162,6 +175,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void An_aborted_request_is_done_at_once_with_an_error()
     {
+        _backend.Host.MakeCurrent();
         _services.Rules.Hang("/time");
         var request = _client.Get(_services.BaseUrl + "/time", timeoutSeconds: 30f);
 
@@ -175,6 +189,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void File_addresses_read_the_data_folder_and_nothing_else()
     {
+        _backend.Host.MakeCurrent();
         var data = new PersistentDataFolder(_backend.Host.DataDirectory);
         data.WriteBytes("Festival/bundle.zip", [9, 8, 7]);
 
@@ -189,6 +204,7 @@ public sealed class WebClientTests : IAsyncLifetime
     [Fact]
     public void The_services_option_points_every_host_at_the_local_server_and_no_host_means_offline()
     {
+        _backend.Host.MakeCurrent();
         var shipped = Path.Combine(_root, "settings.json");
         File.WriteAllText(shipped, """{ "TimeHost": "", "ConfigHost": "" }""");
         var offline = LayeredSettings.Load(shipped, Path.Combine(_root, "none.json"));
@@ -212,13 +228,12 @@ public sealed class WebClientTests : IAsyncLifetime
 
     private static DeviceFacts Facts => new("English", "Test OS", 1024, 1, 1000, "Test");
 
-    private static int UnusedPort()
+    private static Socket BoundClosedPort(out int port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return socket;
     }
 
     private IWebRequest Finish(IWebRequest request)

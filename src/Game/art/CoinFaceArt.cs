@@ -10,7 +10,9 @@ internal static class CoinFaceArt
     private static readonly Color Highlight = Color.FromHex("#FFE48A");
     private static readonly Color Shadow = Color.FromHex("#B8862B");
 
-    public static Texture2D Star(int size = 128)
+    public static Texture2D Star(int size = 128) => PaintCache.Texture($"CoinStar {size}", () => PaintStar(size));
+
+    private static Texture2D PaintStar(int size)
     {
         var texture = new Texture2D(size, size, null, "CoinStar");
         var center = new Vector2(size / 2f);

@@ -15,7 +15,10 @@ internal static class CoinFacePainter
 
     private static readonly Vector2 ToLight = Vector2.Normalize(new Vector2(-1f, -1f));
 
-    public static Texture2D Paint(CoinLook look, string name, int size = 128)
+    /// <summary>The face of the coin kind <paramref name="name"/>; a kind's name stands for its look, so the face is painted once per process.</summary>
+    public static Texture2D Paint(CoinLook look, string name, int size = 128) => PaintCache.Texture($"CoinFace {name} {size}", () => PaintFace(look, name, size));
+
+    private static Texture2D PaintFace(CoinLook look, string name, int size)
     {
         var texture = new Texture2D(size, size, null, name);
         var centre = new Vector2(size / 2f);

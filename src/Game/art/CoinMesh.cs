@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
@@ -6,22 +7,15 @@ namespace Pellmorrow;
 /// <summary>
 /// The coin shape (raised rim, recessed faces) with texture coordinates for
 /// <see cref="CoinFacePainter"/>: both faces and the rim project straight onto the painted disc,
-/// the edge samples the strip in the texture's corner. One mesh per size, shared by every coin.
+/// the edge samples the strip in the texture's corner. One mesh per size, shared by every coin of
+/// every host in the process (the window backend keeps its GPU handle per window); thread-safe.
 /// </summary>
 internal static class CoinMesh
 {
-    private static readonly Dictionary<(float, float), Mesh> Made = [];
+    private static readonly ConcurrentDictionary<(float Radius, float Thickness), Lazy<Mesh>> Made = new();
 
-    public static Mesh Of(float radius, float thickness)
-    {
-        if (!Made.TryGetValue((radius, thickness), out var mesh))
-        {
-            mesh = Build(radius, thickness);
-            Made[(radius, thickness)] = mesh;
-        }
-
-        return mesh;
-    }
+    public static Mesh Of(float radius, float thickness) =>
+        Made.GetOrAdd((radius, thickness), static size => new Lazy<Mesh>(() => Build(size.Radius, size.Thickness), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static Mesh Build(float radius, float thickness)
     {

@@ -10,7 +10,15 @@ internal static class TableArt
     private static readonly Color WoodDark = Color.FromHex("#6E4526");
 
     /// <summary>Planks running along the table, with a soft grain.</summary>
-    public static Texture2D Planks(int width = 64, int height = 256)
+    public static Texture2D Planks(int width = 64, int height = 256) => PaintCache.Texture($"Planks {width}x{height}", () => PaintPlanks(width, height));
+
+    /// <summary>Frosted ice over the planks, for the iced table top.</summary>
+    public static Texture2D Ice(int width = 64, int height = 256) => PaintCache.Texture($"IcePlanks {width}x{height}", () => PaintIce(width, height));
+
+    /// <summary>A letter of the letter board: a dark capital on a cream tile with a gold frame.</summary>
+    public static Texture2D LetterTile(char letter, int size = 64) => PaintCache.Texture($"Letter{letter} {size}", () => PaintLetterTile(letter, size));
+
+    private static Texture2D PaintPlanks(int width, int height)
     {
         var texture = new Texture2D(width, height, null, "Planks");
         const int planks = 7;
@@ -34,8 +42,7 @@ internal static class TableArt
         return texture;
     }
 
-    /// <summary>Frosted ice over the planks, for the iced table top.</summary>
-    public static Texture2D Ice(int width = 64, int height = 256)
+    private static Texture2D PaintIce(int width, int height)
     {
         var planks = Planks(width, height);
         var frost = Color.FromHex("#CFF3FF");
@@ -52,8 +59,7 @@ internal static class TableArt
         return planks;
     }
 
-    /// <summary>A letter of the letter board: a dark capital on a cream tile with a gold frame.</summary>
-    public static Texture2D LetterTile(char letter, int size = 64)
+    private static Texture2D PaintLetterTile(char letter, int size)
     {
         var texture = new Texture2D(size, size, null, "Letter" + letter);
         var pixel = 2f / size;

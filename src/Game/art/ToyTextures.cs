@@ -7,7 +7,12 @@ namespace Pellmorrow;
 internal static class ToyTextures
 {
     /// <summary>A wooden crate face: planks in a dark frame around a gold coin marked "20".</summary>
-    public static Texture2D Crate(int size = 128)
+    public static Texture2D Crate(int size = 128) => PaintCache.Texture($"Crate {size}", () => PaintCrate(size));
+
+    /// <summary>A beach ball: six bright panels around the sphere's wrap.</summary>
+    public static Texture2D BeachBall(int width = 96, int height = 16) => PaintCache.Texture($"BeachBall {width}x{height}", () => PaintBeachBall(width, height));
+
+    private static Texture2D PaintCrate(int size)
     {
         var texture = new Texture2D(size, size, null, "Crate");
         var wood = Color.FromHex("#C98A4B");
@@ -45,8 +50,7 @@ internal static class ToyTextures
         return texture;
     }
 
-    /// <summary>A beach ball: six bright panels around the sphere's wrap.</summary>
-    public static Texture2D BeachBall(int width = 96, int height = 16)
+    private static Texture2D PaintBeachBall(int width, int height)
     {
         var texture = new Texture2D(width, height, null, "BeachBall");
         Color[] panels = [Color.FromHex("#F2563B"), Color.White, Color.FromHex("#35C8F0"), Color.FromHex("#FFD23F"), Color.White, Color.FromHex("#5BC236")];

@@ -14,10 +14,8 @@ namespace Pellmorrow;
 /// achievements, flown to the HUD, counted towards a combo, and taken off the board. An object that
 /// no table knows is left to fall through.
 /// </summary>
-public sealed partial class CollectCoin : HostedBehaviour
+public sealed partial class CollectCoin : Behaviour
 {
-    private static CollectCoin? _instance;
-
     public AudioClip? coin_get;
     public AudioClip? collection_get;
 
@@ -25,7 +23,7 @@ public sealed partial class CollectCoin : HostedBehaviour
     private PlayScene? playScene;
 
     /// <summary>The collector of the play scene; the side gutter hands it the coins a skill saves.</summary>
-    public static CollectCoin? Instance => _instance is { IsLiveHere: true } collector ? collector : null;
+    public static CollectCoin? Instance => PerHost.Find<CollectCoin>() is { IsDestroyed: false } collector ? collector : null;
 
     /// <summary>Starts taking <paramref name="other"/>'s object off the table: 0.5 s later it is destroyed.</summary>
     public IEnumerator DestoryCoin(Collider other) => CoinRemoval.DestoryCoin(other);
@@ -37,7 +35,7 @@ public sealed partial class CollectCoin : HostedBehaviour
         playScene?.CollectWords(e, 2.75f);
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => PerHost.Set(this);
 
     protected override void Start()
     {

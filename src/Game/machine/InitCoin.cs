@@ -9,10 +9,8 @@ namespace Pellmorrow;
 /// saved one; it drops what taps, rewards and prizes put in, runs the coin rain, pays the level-up
 /// bonus and raises the first-run guide's arrows. Every object it makes joins the live board list.
 /// </summary>
-public sealed partial class InitCoin : HostedBehaviour
+public sealed partial class InitCoin : Behaviour
 {
-    private static InitCoin? _instance;
-
     /// <summary>Where drops without a point of their own fall.</summary>
     public Vector3 DefaultPutPos = new(0f, 50f, 35f);
 
@@ -29,7 +27,7 @@ public sealed partial class InitCoin : HostedBehaviour
     private int count;
 
     /// <summary>The feeder of the play scene; none when no play scene runs in this host.</summary>
-    public static InitCoin? Instance => _instance is { IsLiveHere: true } feeder ? feeder : null;
+    public static InitCoin? Instance => PerHost.Find<InitCoin>() is { IsDestroyed: false } feeder ? feeder : null;
 
     /// <summary>The drop of a tap: the drop selector chooses what falls at <paramref name="pos"/>.</summary>
     public void AddCoins(Vector3 pos) => SpecialManager.GetInstance().PutIn(pos, DropChosen);
@@ -46,7 +44,7 @@ public sealed partial class InitCoin : HostedBehaviour
     /// <summary>Adds <paramref name="coins"/> to the coin rain.</summary>
     public void CoinRain(int coins) => count += coins;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => PerHost.Set(this);
 
     protected override void Start()
     {

@@ -9,7 +9,8 @@ namespace Pellmorrow;
 /// </summary>
 public static class ShakeEnergy
 {
-    private static bool _warned;
+    /// <summary>The missing thresholds were logged in this host.</summary>
+    private static readonly HostLocal<bool> Warned = new(static () => false);
 
     /// <summary>The cap, threshold 2.</summary>
     public static int Cap => Limits?[2] ?? 0;
@@ -24,9 +25,9 @@ public static class ShakeEnergy
                 return limits;
             }
 
-            if (!_warned)
+            if (!Warned.Value)
             {
-                _warned = true;
+                Warned.Value = true;
                 Log.Warning("#### ShakeEnergy : the configuration has no three shake thresholds; the table cannot be shaken");
             }
 

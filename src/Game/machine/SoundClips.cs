@@ -7,7 +7,8 @@ namespace Pellmorrow;
 /// <summary>Board sounds by name under "Audios/". A clip the game does not ship plays as silence, with one log line per name, not one per coin.</summary>
 public static class SoundClips
 {
-    private static readonly HashSet<string> Reported = [];
+    /// <summary>The names logged as missing in this host.</summary>
+    private static readonly HostLocal<HashSet<string>> Reported = new(static () => []);
 
     public static AudioClip? Load(string name)
     {
@@ -17,7 +18,7 @@ public static class SoundClips
             return GameAudio.LoadClip(path);
         }
 
-        if (Reported.Add(name))
+        if (Reported.Value.Add(name))
         {
             Log.Warning($"#### SoundClips : the game ships no sound '{path}'; it stays silent");
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellmorrow.Engine.Diagnostics;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
@@ -20,9 +19,6 @@ public sealed partial class SpecialManager
     /// <summary>The delay of a goal's item behind the tap's own drop, in game seconds.</summary>
     private const float GoalItemWait = 0.2f;
 
-    private static SpecialManager? _Instance;
-
-    private readonly EngineHost _host = EngineHost.Current;
     private readonly Action<XmlConfig> _configReplaced;
     private XmlConfigManager? _watched;
     private bool initialize;
@@ -41,16 +37,8 @@ public sealed partial class SpecialManager
 
     private static XmlConfig? Config => XmlConfigManager.Init?._XmlConfig;
 
-    /// <summary>The selector of the running host; a selector left by an earlier host counts as none.</summary>
-    public static SpecialManager GetInstance()
-    {
-        if (_Instance is not { } selector || !ReferenceEquals(selector._host, EngineHost.Current))
-        {
-            _Instance = selector = new SpecialManager();
-        }
-
-        return selector;
-    }
+    /// <summary>The selector of the running host, made on first use.</summary>
+    public static SpecialManager GetInstance() => PerHost.Get(static () => new SpecialManager());
 
     /// <summary>Sums the draw weights of the coin tables for the current machine.</summary>
     public void LoadConfig()

@@ -13,7 +13,7 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new OrchardSceneData());
+        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer()));
 
         // The utility library's sample comes after the game's own scenes.
         scenes.AddToBuild(new VanterUtilitiesDemoScene());

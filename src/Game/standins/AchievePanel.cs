@@ -7,7 +7,14 @@ namespace Pellmorrow;
 /// <summary>The achievements panel.</summary>
 public sealed class AchievePanel : Behaviour
 {
-    public static AchievePanel? Instance { get; private set; }
+    private static readonly HostLocal<AchievePanel?> Open = new(static () => null);
+
+    /// <summary>The running host's open panel.</summary>
+    public static AchievePanel? Instance
+    {
+        get => Open.Value;
+        private set => Open.Value = value;
+    }
 
     public void Init() => GameObject.Find("Main Camera")?.SendMessage("HideUI");
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
@@ -13,7 +12,4 @@ internal sealed class BoardPartsLayer : IOrchardSceneLayer
         GameObject.Find("M_changjing/slot")?.AddComponent<SlotMove>();
         new GameObject("Spider").At(0f, 60f, 20f).With<SpiderBase>().Inactive();
     }
-
-    [ModuleInitializer]
-    internal static void Register() => OrchardSceneData.Layers.Add(new BoardPartsLayer());
 }

@@ -7,7 +7,8 @@ namespace Pellmorrow;
 /// <summary>The three-reel slot machine.</summary>
 public sealed class NewModelSlot : Behaviour
 {
-    public static NewModelSlot? Instance { get; private set; }
+    /// <summary>The running host's slot machine, the last made.</summary>
+    public static NewModelSlot? Instance => PerHost.Find<NewModelSlot>();
 
     /// <summary>Clamps the pending slot runs to 0..10; the lamps come with the machine.</summary>
     public void ShowLight()
@@ -18,5 +19,5 @@ public sealed class NewModelSlot : Behaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => PerHost.Set(this);
 }

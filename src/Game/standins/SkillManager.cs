@@ -7,7 +7,8 @@ namespace Pellmorrow;
 /// <summary>The skill service; it keeps no single-instance guard.</summary>
 public sealed class SkillManager : Behaviour
 {
-    public static SkillManager? Instance { get; private set; }
+    /// <summary>The running host's service, the last made.</summary>
+    public static SkillManager? Instance => PerHost.Find<SkillManager>();
 
     public float GetSkillGain(SkillType type) => GetSkillGain((int)type);
 
@@ -21,5 +22,5 @@ public sealed class SkillManager : Behaviour
     {
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => PerHost.Set(this);
 }

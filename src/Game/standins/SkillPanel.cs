@@ -7,7 +7,14 @@ namespace Pellmorrow;
 /// <summary>The skills panel.</summary>
 public sealed class SkillPanel : Behaviour
 {
-    public static SkillPanel? Instance { get; private set; }
+    private static readonly HostLocal<SkillPanel?> Open = new(static () => null);
+
+    /// <summary>The running host's open panel.</summary>
+    public static SkillPanel? Instance
+    {
+        get => Open.Value;
+        private set => Open.Value = value;
+    }
 
     public void Init() => GameObject.Find("Main Camera")?.SendMessage("HideUI");
 

@@ -1,11 +1,11 @@
 using Pellmorrow.Engine.Audio;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Kit;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    private readonly BootHost _boot = new();
+    private readonly GameHost _boot = GameHost.Boot();
     private readonly AudioManager _audio;
     private readonly AudioClip _play = Clip("play", 4f);
     private readonly AudioClip _menu = Clip("menu", 4f);

@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
 
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Kit;
 
 public sealed class BackKeyManagerTests : IDisposable
 {

@@ -1,25 +1,33 @@
-using System.Numerics;
+using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
+using Pellmorrow.Game.Tests.Support;
 
-namespace Pellmorrow.Game.Tests.kit;
+namespace Pellmorrow.Game.Tests.Kit;
 
+/// <summary>Popups over a play screen: the back-key stack with the scene's entry (time scale 1), the kit's templates and the UI canvas "cvs_Main/cvs_UI".</summary>
 public sealed class MessagePopupTests : IDisposable
 {
-    private readonly PopupHost _host = new();
+    private readonly SceneHost _host = new(withUi: true, buildScene: PlayScreen);
+
+    public MessagePopupTests() => Stack.ReceiveDelegateArgsFunc("OrchardScene", _ => false, false, 1f);
+
+    private static BackKeyManager Stack => BackKeyManager.Init!;
+
+    private float TimeScale => _host.Backend.Host.Time.TimeScale;
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void APanelFreezesTheBoardScalesInOnRealTimeAndClosesOnTheBackKey()
     {
-        var go = _host.Open(MessagePanelTemplate.Path);
+        var go = Open(MessagePanelTemplate.Path);
         var panel = go.GetComponent<MessagePanel>()!;
         panel.Init("Not enough gems.", "GO", null);
         _host.Backend.Step();
 
-        Assert.Equal(0f, _host.TimeScale);
+        Assert.Equal(0f, TimeScale);
         Assert.Equal("Not enough gems.", go.Transform.Find("bg/content")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("GO", go.Transform.Find("bg/btn_stop/Text")!.GameObject.GetComponent<Text>()!.Value);
         var bg = go.Transform.Find("bg")!;
@@ -27,11 +35,11 @@ public sealed class MessagePopupTests : IDisposable
         _host.Backend.RunFor(0.3f);
         Assert.Equal(1f, bg.LocalScale.X, 3);
 
-        _host.PressBack();
+        PressBack();
 
         Assert.True(go.IsDestroyed);
-        Assert.Null(_host.Stack.GetDelegateFromKey(MessagePanel.BackKeyName));
-        Assert.Equal(1f, _host.TimeScale);
+        Assert.Null(Stack.GetDelegateFromKey(MessagePanel.BackKeyName));
+        Assert.Equal(1f, TimeScale);
     }
 
     [Theory]
@@ -42,7 +50,7 @@ public sealed class MessagePopupTests : IDisposable
     public void OnClickClosesRunsOrReleases(int index, bool closes, bool runs, bool stillFrozen)
     {
         var ran = 0;
-        var go = _host.Open(MessagePanelTemplate.Path);
+        var go = Open(MessagePanelTemplate.Path);
         go.GetComponent<MessagePanel>()!.Init("m", "OK", () => ran++);
         _host.Backend.Step();
 
@@ -51,22 +59,22 @@ public sealed class MessagePopupTests : IDisposable
 
         Assert.Equal(closes, go.IsDestroyed);
         Assert.Equal(runs ? 1 : 0, ran);
-        Assert.Equal(stillFrozen, _host.Stack.GetDelegateFromKey(MessagePanel.BackKeyName) is not null);
-        Assert.Equal(stillFrozen ? 0f : 1f, _host.TimeScale);
+        Assert.Equal(stillFrozen, Stack.GetDelegateFromKey(MessagePanel.BackKeyName) is not null);
+        Assert.Equal(stillFrozen ? 0f : 1f, TimeScale);
     }
 
     [Fact]
     public void TheButtonRunsTheActionAndAPanelWithoutOneClosesQuietly()
     {
         var ran = 0;
-        var first = _host.Open(MessagePanelTemplate.Path);
+        var first = Open(MessagePanelTemplate.Path);
         first.GetComponent<MessagePanel>()!.Init("m", "OK", () => ran++);
-        var second = _host.Open(MessagePanelTemplate.Path);
+        var second = Open(MessagePanelTemplate.Path);
         second.GetComponent<MessagePanel>()!.Init("m", "OK", null);
         _host.Backend.Step();
 
         // Both share one entry: the second registration changed nothing.
-        Assert.Single(_host.Stack.Stack, e => e.Key == MessagePanel.BackKeyName);
+        Assert.Single(Stack.Stack, e => e.Key == MessagePanel.BackKeyName);
 
         first.Transform.Find("bg/btn_stop")!.GameObject.GetComponent<Button>()!.Press();
         second.Transform.Find("bg/btn_stop")!.GameObject.GetComponent<Button>()!.Press();
@@ -74,42 +82,42 @@ public sealed class MessagePopupTests : IDisposable
 
         Assert.Equal(1, ran);
         Assert.True(first.IsDestroyed && second.IsDestroyed);
-        Assert.Equal(1f, _host.TimeScale);
+        Assert.Equal(1f, TimeScale);
     }
 
     [Fact]
     public void AKeptPanelTakesTheEntryAtEachShowingAndTheBackKeyHidesItForReuse()
     {
         var canvas = new GameObject("Canvas", new RectTransform()).With<Canvas>();
-        var panel = _host.Open(MessagePanelTemplate.Path, canvas.Transform).GetComponent<MessagePanel>()!;
+        var panel = Open(MessagePanelTemplate.Path, canvas.Transform).GetComponent<MessagePanel>()!;
         panel.Init();
         panel.Keep(canvas);
         canvas.SetActive(false);
         _host.Backend.Step();
-        Assert.Equal(1f, _host.TimeScale);
+        Assert.Equal(1f, TimeScale);
 
         for (var showing = 0; showing < 2; showing++)
         {
             canvas.SetActive(true);
             _host.Backend.Step();
-            Assert.Equal(0f, _host.TimeScale);
+            Assert.Equal(0f, TimeScale);
 
-            _host.PressBack();
+            PressBack();
             Assert.False(canvas.ActiveSelf);
             Assert.False(panel.IsDestroyed);
-            Assert.Null(_host.Stack.GetDelegateFromKey(MessagePanel.BackKeyName));
-            Assert.Equal(1f, _host.TimeScale);
+            Assert.Null(Stack.GetDelegateFromKey(MessagePanel.BackKeyName));
+            Assert.Equal(1f, TimeScale);
         }
     }
 
     [Fact]
     public void AMessageBoxSlidesInStaysAndLeavesOnRealTime()
     {
-        var box = _host.Open(MessageBoxTemplate.Path).GetComponent<MessageBox>()!;
+        var box = Open(MessageBoxTemplate.Path).GetComponent<MessageBox>()!;
         box.Init();
         _host.Backend.Step();
         Assert.Equal("DefaultName0", box.key);
-        Assert.Equal(0f, _host.TimeScale);
+        Assert.Equal(0f, TimeScale);
 
         _host.Backend.RunFor(0.6f);
         Assert.Equal(MessageBox.ShownY, box.Transform.LocalPosition.Y, 1);
@@ -118,21 +126,37 @@ public sealed class MessagePopupTests : IDisposable
         _host.Backend.RunFor(1f);
 
         Assert.True(box.IsDestroyed);
-        Assert.Equal(1f, _host.TimeScale);
+        Assert.Equal(1f, TimeScale);
     }
 
     [Fact]
     public void TheBackKeyEndsAMessageBoxDuringItsSlideIn()
     {
-        var box = _host.Open(MessageBoxTemplate.Path).GetComponent<MessageBox>()!;
+        var box = Open(MessageBoxTemplate.Path).GetComponent<MessageBox>()!;
         box.Init();
         _host.Backend.Step();
         Assert.True(box.Transform.LocalPosition.Y > MessageBox.ShownY + 10f);
 
-        _host.PressBack();
+        PressBack();
 
         Assert.True(box.IsDestroyed);
-        Assert.Null(_host.Stack.GetDelegateFromKey(box.key!));
-        Assert.Equal(1f, _host.TimeScale);
+        Assert.Null(Stack.GetDelegateFromKey(box.key!));
+        Assert.Equal(1f, TimeScale);
+    }
+
+    private static void PlayScreen()
+    {
+        new GameObject("services").AddComponent<BackKeyManager>();
+        var main = new GameObject("cvs_Main", new RectTransform()).With<Canvas>();
+        new GameObject("cvs_UI", new RectTransform { AnchorMin = System.Numerics.Vector2.Zero, AnchorMax = System.Numerics.Vector2.One }).Under(main);
+    }
+
+    private GameObject Open(string path, Transform? parent = null) =>
+        EngineObject.Instantiate(_host.Backend.Host.Resources.Load<GameObject>(path)!, parent ?? GameObject.Find("cvs_Main/cvs_UI")!.Transform);
+
+    private void PressBack()
+    {
+        _host.Backend.PressKey(Key.Escape);
+        _host.Backend.Step(2);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -12,9 +13,9 @@ public sealed class CollectorTests
     [Fact]
     public void ACoinThatFallsInIsGrantedExactlyOnceAndTakenOffTheBoard()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.DailyQuestPro = new DailyQuest { TaskType = TaskType.CollectCoin, DailyReward = [new DailyQuestReward { Target = 5 }] };
         });
         var (exp, coins) = (table.Record.PlayerExp, table.Record.PlayerCoins);
@@ -34,7 +35,7 @@ public sealed class CollectorTests
     [Fact]
     public void ACoinDroppedInFrontOfThePlateIsPushedTowardsTheEdge()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         table.MainCamera.SendMessage("AddCoins", new Vector3(0f, 50f, 28f));
         table.Run(3.5f);
 
@@ -45,7 +46,7 @@ public sealed class CollectorTests
     [Fact]
     public void TapsOnAFullTablePushCoinsOverTheFrontEachCreditedOnce()
     {
-        using var table = new TableHost(c =>
+        using var table = GameHost.Table(c =>
         {
             (c.ExpCoin.interval, c.ExpCoin.offset) = (1000, 999);
             c.Common.Combo_Count = 1000;
@@ -70,7 +71,7 @@ public sealed class CollectorTests
         Assert.Equal(credited, (int)Achievement(table, AchievementIndex.CoinsCollected));
     }
 
-    public static TheoryData<string, Action<TableHost, GameData>> Items => new()
+    public static TheoryData<string, Action<GameHost, GameData>> Items => new()
     {
         {
             "Coin_5", (t, before) =>
@@ -100,17 +101,17 @@ public sealed class CollectorTests
 
     [Theory]
     [MemberData(nameof(Items))]
-    public void EachKindIsCreditedItsOwnWay(string name, Action<TableHost, GameData> check)
+    public void EachKindIsCreditedItsOwnWay(string name, Action<GameHost, GameData> check)
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.FavoReissueName.Add("Favo_qiu");
         });
         var before = new GameData();
         (before.PlayerCoins, before.PlayerWall, before.PlayerExp, before.PlayerDiamond) = (table.Record.PlayerCoins, table.Record.PlayerWall, table.Record.PlayerExp, table.Record.PlayerDiamond);
         var path = (name.StartsWith("Favo", StringComparison.Ordinal) ? InitCoin.FavoPath : InitCoin.ModelsPath) + name;
-        table.Feeder.AddList(EngineObject.Instantiate(table.Boot.Backend.Host.Resources.Load<GameObject>(path)!, OverCollector, Quaternion.Identity));
+        table.Feeder.AddList(EngineObject.Instantiate(table.Backend.Host.Resources.Load<GameObject>(path)!, OverCollector, Quaternion.Identity));
 
         table.Run(3f);
 
@@ -121,8 +122,8 @@ public sealed class CollectorTests
     [Fact]
     public void AnUnknownObjectFallsThroughAndIsRemovedBelowTheTableNeverToBeSaved()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
-        table.Boot.Backend.Host.Resources.RegisterTemplate(InitCoin.ModelsPath + "Coin_Mystery", () => new GameObject("Coin_Mystery").With<CylinderCollider>(c => (c.Radius, c.Height) = (5f, 1.6f)).With<Rigidbody>());
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
+        table.Backend.Host.Resources.RegisterTemplate(InitCoin.ModelsPath + "Coin_Mystery", () => new GameObject("Coin_Mystery").With<CylinderCollider>(c => (c.Radius, c.Height) = (5f, 1.6f)).With<Rigidbody>());
         var mystery = table.Drop("Coin_Mystery", OverCollector);
         table.Drop("Coin_Def", new Vector3(0f, 1.5f, 0f));
 
@@ -131,7 +132,7 @@ public sealed class CollectorTests
         Assert.False(EngineObject.Exists(mystery));
         Assert.DoesNotContain(mystery, table.Board);
         Assert.Null(VB.Init.AddCoins);
-        Assert.True(table.Boot.Logs.Contains("'Coin_Mystery(Clone)' fell off the machine unclaimed"));
+        Assert.True(table.Logs.Contains("'Coin_Mystery(Clone)' fell off the machine unclaimed"));
         GameDataManager.Init!.SaveData(false);
         Assert.Equal(["Coin_Def(Clone)"], table.Record.OrchardCoins!.Select(s => s.name));
     }
@@ -139,7 +140,7 @@ public sealed class CollectorTests
     [Fact]
     public void EnoughCollectionsInAShortTimeDropOneRewardThenPauseTheCount()
     {
-        using var table = new TableHost(c => (c.Common.Combo_Count, c.Common.Combo_Time) = (5, 3000), TableHost.EmptyBoard);
+        using var table = GameHost.Table(c => (c.Common.Combo_Count, c.Common.Combo_Time) = (5, 3000), GameHost.EmptyBoard);
         table.Run(4f);
 
         for (var i = 0; i < 10; i++)
@@ -154,5 +155,5 @@ public sealed class CollectorTests
         Assert.Contains(reward.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal), CollectCoin.Instance!.RewardList);
     }
 
-    private static float Achievement(TableHost table, int index) => table.Record.PlayerAchieve.AchieveCurrentCount![index];
+    private static float Achievement(GameHost table, int index) => table.Record.PlayerAchieve.AchieveCurrentCount![index];
 }

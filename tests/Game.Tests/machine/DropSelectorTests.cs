@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -14,7 +15,7 @@ public sealed class DropSelectorTests
     [InlineData(0, 0, new[] { 0 })]
     public void ExperienceCoinsFallAtTheirRhythm(int interval, int offset, int[] expCounts)
     {
-        using var table = new TableHost(c => (c.ExpCoin.interval, c.ExpCoin.offset) = (interval, offset), TableHost.EmptyBoard);
+        using var table = GameHost.Table(c => (c.ExpCoin.interval, c.ExpCoin.offset) = (interval, offset), GameHost.EmptyBoard);
         var drops = PutIn(30);
 
         var expAt = drops.Select((d, count) => (d, count)).Where(x => x.d.Item.Cate == CoinCategory.Exp).Select(x => x.count);
@@ -27,13 +28,13 @@ public sealed class DropSelectorTests
     [Fact]
     public void TheOrchardDrawsOnlyTheFirstThreeExperienceCoins()
     {
-        using var table = new TableHost(
+        using var table = GameHost.Table(
             c =>
             {
                 (c.ExpCoin.interval, c.ExpCoin.offset) = (1, 0);
                 c.ExpCoin.Item.Add(new Item { ID = 4, Name = "Coin_Exp_Huge", Prob = 1000, exp = 50, value = 1, cate = CoinCategory.Exp });
             },
-            TableHost.EmptyBoard);
+            GameHost.EmptyBoard);
 
         var names = PutIn(300).Select(d => d.Item.Name).ToHashSet();
 
@@ -43,7 +44,7 @@ public sealed class DropSelectorTests
     [Fact]
     public void AnOpenGoalOrdersItsMissingItemAtTheFirstPutInAndEverySeventhAfter()
     {
-        using var table = new TableHost(c => c.Goal.GoalItem[0].Need = "Coin_Wall|Coin_Push", OpenFirstGoal);
+        using var table = GameHost.Table(c => c.Goal.GoalItem[0].Need = "Coin_Wall|Coin_Push", OpenFirstGoal);
 
         var drops = PutIn(16);
 
@@ -56,7 +57,7 @@ public sealed class DropSelectorTests
     [Fact]
     public void AGoalWhoseItemIsOnTheTableOrdersNothing()
     {
-        using var table = new TableHost(c => c.Goal.GoalItem[0].Need = "Coin_Wall|Coin_Push", OpenFirstGoal);
+        using var table = GameHost.Table(c => c.Goal.GoalItem[0].Need = "Coin_Wall|Coin_Push", OpenFirstGoal);
         table.Drop("Coin_Push", new Vector3(0f, 1.5f, 0f));
 
         Assert.DoesNotContain(PutIn(8), d => d.Wait > 0f);
@@ -75,22 +76,22 @@ public sealed class DropSelectorTests
     [MemberData(nameof(BadTables))]
     public void WhatTheTablesLackAnswersNullDropsNothingAndLogs(string name, Action<XmlConfig> damage, Func<List<Drop>> ask, string logged)
     {
-        using var table = new TableHost(damage, OpenFirstGoal);
+        using var table = GameHost.Table(damage, OpenFirstGoal);
 
         var drops = ask();
 
         Assert.All(drops, d => Assert.Equal("NULL", d.Item.Name));
         table.Run(0.5f);
-        Assert.True(table.Boot.Logs.Contains(logged), $"{name}: nothing logged");
+        Assert.True(table.Logs.Contains(logged), $"{name}: nothing logged");
         Assert.DoesNotContain(table.Board, go => go.Name.StartsWith("NULL", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AShortPerMachineArrayOfADamagedRecordIsLengthenedRatherThanFailedOn()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.PutInCount = [4];
             r.PreparedFavo = [];
         });
@@ -98,7 +99,7 @@ public sealed class DropSelectorTests
         Assert.Single(PutIn(1));
 
         Assert.Equal([4, 0, 1], table.Record.PutInCount);
-        Assert.True(table.Boot.Logs.Contains("PutInCount has 1 entries"));
+        Assert.True(table.Logs.Contains("PutInCount has 1 entries"));
     }
 
     [Theory]
@@ -110,13 +111,13 @@ public sealed class DropSelectorTests
     [InlineData("Coin_Def(Clone)", "NULL", ItemGroup.Coin, 0, 0)]
     public void ObjectsAreKnownByTheirExactNameExperienceCoinsFirst(string name, string known, ItemGroup group, int value, int exp)
     {
-        using var table = new TableHost(
+        using var table = GameHost.Table(
             c =>
             {
                 c.ExpCoin.Item.Add(new Item { Name = "Twin", exp = 9, cate = CoinCategory.Exp });
                 c.CoinList.Item.Add(new Item { Name = "Twin", value = 4, cate = CoinCategory.Coin });
             },
-            TableHost.EmptyBoard);
+            GameHost.EmptyBoard);
 
         var item = SpecialManager.GetInstance().GetItemProperty(name);
 
@@ -127,12 +128,12 @@ public sealed class DropSelectorTests
     [Fact]
     public void AReplacedConfigurationTakesEffectWithoutAReload()
     {
-        using var table = new TableHost(c => (c.ExpCoin.interval, c.ExpCoin.offset) = (10, 3), TableHost.EmptyBoard);
+        using var table = GameHost.Table(c => (c.ExpCoin.interval, c.ExpCoin.offset) = (10, 3), GameHost.EmptyBoard);
         Assert.Equal(3, ExpCountsIn(PutIn(10), 0).Single());
 
-        var replaced = Pellmorrow.Game.Tests.Config.ShippedConfig.Source(1);
+        var replaced = ShippedConfig.Source(1);
         (replaced.ExpCoin.interval, replaced.ExpCoin.offset) = (10, 6);
-        table.Boot.Backend.Host.SetService(replaced);
+        table.Backend.Host.SetService(replaced);
         XmlConfigManager.Init!.InitStart();
 
         Assert.Equal([16], ExpCountsIn(PutIn(10), 10));
@@ -146,7 +147,7 @@ public sealed class DropSelectorTests
     [InlineData(9, 6, "Favo_yusan")]
     public void TheCollectibleDrawTakesWhatTheSkillsNeedNext(int skillLevel, int playerLevel, string expected)
     {
-        using var table = new TableHost(
+        using var table = GameHost.Table(
             c => c.SkillList.SkillDetails =
             [
                 new SkillDetail
@@ -172,14 +173,14 @@ public sealed class DropSelectorTests
     [Fact]
     public void WithNoSkillNeedingAnythingTheFirstCollectibleIsDrawn()
     {
-        using var table = new TableHost(c => c.SkillList.SkillDetails.Clear(), TableHost.EmptyBoard);
+        using var table = GameHost.Table(c => c.SkillList.SkillDetails.Clear(), GameHost.EmptyBoard);
 
         Assert.Equal(ItemProperty.Favo("Favo_tuoxie"), SpecialManager.GetInstance().RamdomFavo());
     }
 
     private static void OpenFirstGoal(GameData record)
     {
-        TableHost.EmptyBoard(record);
+        GameHost.EmptyBoard(record);
         record.CurrentGoalIndex = 0;
     }
 

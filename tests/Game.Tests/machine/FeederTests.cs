@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -12,12 +13,12 @@ public sealed class FeederTests
     [Fact]
     public void AFirstOrchardRunLaysOutThirtyNineObjectsWithTheSpiderCoinAtItsPlace()
     {
-        using var table = new TableHost();
+        using var table = GameHost.Table();
 
         var board = table.Board;
         Assert.Equal(39, board.Count);
         var spider = Assert.Single(board, go => go.Name == "Coin_Spider(Clone)");
-        Assert.Equal(new Vector2(-5.5f, -49f), new Vector2(spider.Transform.Position.X, spider.Transform.Position.Z), new Vector2Comparer(0.5f));
+        Assert.Equal(new Vector2(-5.5f, -49f), new Vector2(spider.Transform.Position.X, spider.Transform.Position.Z), new WithinDistance(0.5f));
         Assert.Equal(38, board.Count(go => go.Name == "Coin_Def(Clone)"));
         Assert.Equal(38, VB.Init.PutInCoins);
         Assert.False(table.Record.FirstOrchard);
@@ -35,7 +36,7 @@ public sealed class FeederTests
     {
         static Vector3[] Settled()
         {
-            using var table = new TableHost();
+            using var table = GameHost.Table();
             table.Run(2f);
             return [.. table.Board.Select(go => go.Transform.Position)];
         }
@@ -43,7 +44,7 @@ public sealed class FeederTests
         Assert.Equal(Settled(), Settled());
     }
 
-    public static TheoryData<string, Stuff, Action<TableHost>> SavedObjects => new()
+    public static TheoryData<string, Stuff, Action<GameHost>> SavedObjects => new()
     {
         {
             "a collectible saved behind the drop point falls again there",
@@ -85,11 +86,11 @@ public sealed class FeederTests
 
     [Theory]
     [MemberData(nameof(SavedObjects))]
-    public void ASavedBoardIsRebuiltObjectByObject(string name, Stuff saved, Action<TableHost> check)
+    public void ASavedBoardIsRebuiltObjectByObject(string name, Stuff saved, Action<GameHost> check)
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.OrchardCoins = [saved];
         });
 
@@ -100,9 +101,9 @@ public sealed class FeederTests
     [Fact]
     public void ACollectibleWhoseDropWasUnderWayFallsAgain()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.PreparedFavo[(int)MachineType.Orchard] = "Favo_qiu";
         });
 
@@ -113,11 +114,11 @@ public sealed class FeederTests
     [Fact]
     public void ATapDropsTheChosenCoinOnALaterFrameAtTheTapsPlace()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
 
         table.MainCamera.SendMessage("AddCoins", new Vector3(7f, 50f, 33f));
         Assert.Empty(table.Board);
-        table.Boot.Backend.Step();
+        table.Backend.Step();
 
         var coin = Assert.Single(table.Board);
         Assert.Equal(("Coin_Def(Clone)", new Vector3(7f, 35f, 33f)), (coin.Name, coin.Transform.Position));
@@ -128,7 +129,7 @@ public sealed class FeederTests
     [Fact]
     public void OneCollectibleDropAtATimeOthersWaitInTheQueue()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var feeder = table.Feeder;
 
         Assert.True(feeder.AddFavo(ItemProperty.Favo("Favo_xiong"), Vector3.Zero, false, true));
@@ -144,8 +145,8 @@ public sealed class FeederTests
     [Fact]
     public void TheCoinRainDropsOneCoinAtATimeAndStandsStillUnderAPopup()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
-        var backend = table.Boot.Backend;
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
+        var backend = table.Backend;
 
         table.MainCamera.SendMessage("CoinRain", 8);
         Time.TimeScale = 0f;
@@ -167,9 +168,9 @@ public sealed class FeederTests
     [Fact]
     public void ADismissedLevelUpPaysItsCoinsAndGemsOnce()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.LevelReward = new LevelReward { Type = LevelRewardType.Coin, Reward = 5, IsLevelUp = true };
         });
         var gems = table.Record.PlayerDiamond;
@@ -190,7 +191,7 @@ public sealed class FeederTests
     [InlineData(50f, 55f)]
     public void CoinsThrownDownHardStayOnTheTable(float speed, float z)
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var coins = new List<Rigidbody>();
         for (var i = 0; i < 12; i++)
         {
@@ -205,5 +206,5 @@ public sealed class FeederTests
         Assert.All(coins, c => Assert.True(c.Position.Y > floor, $"a coin sank to {c.Position.Y}"));
     }
 
-    private static GameObject Single(TableHost table, string name) => Assert.Single(table.Board, go => go.Name == name);
+    private static GameObject Single(GameHost table, string name) => Assert.Single(table.Board, go => go.Name == name);
 }

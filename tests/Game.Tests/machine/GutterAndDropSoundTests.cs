@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -15,7 +16,7 @@ public sealed class GutterAndDropSoundTests
     [InlineData("Coin_Exp2", 5, 0, 0f)]
     public void WhatFallsOverTheSideIsLostAndCounted(string name, int energy, int missing, float sideLosses)
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var lost = table.Drop(name, OverLeftGutter);
 
         table.Run(2f);
@@ -29,9 +30,9 @@ public sealed class GutterAndDropSoundTests
     [Fact]
     public void LossesNeverRaiseTheShakeEnergyPastItsCap()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.ShakeEnergy = 58;
         });
         table.Drop("Bomb", OverLeftGutter);
@@ -44,12 +45,12 @@ public sealed class GutterAndDropSoundTests
     [Fact]
     public void ALostCollectibleAwaitingItsReissueFallsAgainOverThePusher()
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.FavoReissueName.Add("Favo_xiong");
         });
-        var lost = EngineObject.Instantiate(table.Boot.Backend.Host.Resources.Load<GameObject>(InitCoin.FavoPath + "Favo_xiong")!, OverLeftGutter, Quaternion.Identity);
+        var lost = EngineObject.Instantiate(table.Backend.Host.Resources.Load<GameObject>(InitCoin.FavoPath + "Favo_xiong")!, OverLeftGutter, Quaternion.Identity);
         table.Feeder.AddList(lost);
 
         table.Run(2f);
@@ -62,9 +63,9 @@ public sealed class GutterAndDropSoundTests
     [Fact]
     public void AFreshDropSoundsOnceWhenItLandsAndALaidOutCoinNever()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
-        table.Boot.Backend.Host.Resources.Register("Audios/coin_drop", () => new AudioClip("coin_drop", new short[64], 1, 22050));
-        var device = (SilentAudioDevice)AudioPlayer.For(table.Boot.Backend.Host).Device;
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
+        table.Backend.Host.Resources.Register("Audios/coin_drop", () => new AudioClip("coin_drop", new short[64], 1, 22050));
+        var device = (SilentAudioDevice)AudioPlayer.For(table.Backend.Host).Device;
         var low = table.Drop("Coin_Def", new Vector3(20f, 1.5f, 0f));
         var fresh = table.Drop("Coin_Def", new Vector3(0f, 35f, 0f));
         device.ClearOneShots();

@@ -2,6 +2,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Machine;
 
@@ -28,7 +29,7 @@ public sealed class ShakeAndIceTests
     {
         using var table = Shakeable(35);
 
-        table.Boot.Backend.Step();
+        table.Backend.Step();
 
         Assert.Equal(30, table.Record.ShakeEnergy);
     }
@@ -42,7 +43,7 @@ public sealed class ShakeAndIceTests
         var stars = GameObject.Find("shake")!.GetComponent<ShakeScript>()!.EffectStar;
         stars.ForEach(s => s.GameObject.SetActive(true));
 
-        table.Boot.Backend.Step(2);
+        table.Backend.Step(2);
 
         Assert.Equal(sparkles, stars.Any(s => s.GameObject.ActiveSelf));
     }
@@ -50,7 +51,7 @@ public sealed class ShakeAndIceTests
     [Fact]
     public void IceEffectsAddUpAndTheFloorThawsWhenTheyRunOut()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var top = GameObject.Find("M_taimian")!;
         var floor = GameObject.Find("M_taimian/M_portectbottom")!.GetComponent<Collider>()!;
         var normalLook = top.GetComponent<MeshRenderer>()!.Material;
@@ -71,7 +72,7 @@ public sealed class ShakeAndIceTests
     [Fact]
     public void TheProtectorsIceStartsAgainRatherThanAddingUp()
     {
-        using var table = new TableHost(prepare: TableHost.EmptyBoard);
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
         var top = GameObject.Find("M_taimian")!;
         var deck = top.GetComponent<Collider>()!;
 
@@ -91,9 +92,9 @@ public sealed class ShakeAndIceTests
     [InlineData(new[] { 5f }, false)]
     public void TheSavedIceTimeDecidesHowTheTableStarts(float[]? saved, bool icy)
     {
-        using var table = new TableHost(prepare: r =>
+        using var table = GameHost.Table(prepare: r =>
         {
-            TableHost.EmptyBoard(r);
+            GameHost.EmptyBoard(r);
             r.IceTime = saved!;
         });
 
@@ -103,15 +104,15 @@ public sealed class ShakeAndIceTests
     }
 
     /// <summary>The table with thresholds 10, 20, 30 and a shake gauge with six stars per group.</summary>
-    private static TableHost Shakeable(int energy)
+    private static GameHost Shakeable(int energy)
     {
-        var table = new TableHost(c => c.Common.S_ShakeEnergyLimit = "10, 20, 30", TableHost.EmptyBoard);
+        var table = GameHost.Table(c => c.Common.S_ShakeEnergyLimit = "10, 20, 30", GameHost.EmptyBoard);
         table.Record.ShakeEnergy = energy;
         var gauge = new GameObject("shake").AddComponent<ShakeScript>();
         gauge.EffectStar = Stars();
         gauge.EffectStar1 = Stars();
         gauge.EffectStar2 = Stars();
-        table.Boot.Backend.Step();
+        table.Backend.Step();
         return table;
     }
 

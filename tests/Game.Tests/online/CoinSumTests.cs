@@ -1,10 +1,10 @@
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Online;
 
 public sealed class CoinSumTests : IDisposable
 {
-    private readonly TrackingHost _host = new();
+    private readonly RuntimeHost _host = RuntimeHost.Tracked();
 
     private ReportScript Tracking => _host.Tracking;
 
@@ -22,7 +22,7 @@ public sealed class CoinSumTests : IDisposable
 
         Tracking.UploadCoinRecord();
 
-        var posts = _host.Posts("CoinItem").Select(p => TrackingHost.Fields(p.Body)[^2..]).ToList();
+        var posts = _host.Posts("CoinItem").Select(p => RuntimeHost.Fields(p.Body)[^2..]).ToList();
         Assert.Equal([[("LostCoin", "Coin:2:1234"), ("LostReason", "Play")], [("GainCoin", "Coin:40:1234"), ("GainReason", "Online")]], posts);
         Assert.False(Tracking.CoinRecord.ContainsKey("Collect"));
     }
@@ -36,16 +36,16 @@ public sealed class CoinSumTests : IDisposable
         var first = Assert.Single(_host.Posts("CoinItem"));
 
         first.Answer(string.Empty, "HTTP 503 Service Unavailable");
-        _host.Runtime.Backend.Step();
+        _host.Backend.Step();
         Assert.Equal(30, Tracking.CoinRecord["Collect"]);
 
         Tracking.UploadCoinRecord();
         Tracking.CoinDelayReport(5, "Collect");
         _host.Posts("CoinItem")[1].Answer("SUCCESS");
-        _host.Runtime.Backend.Step();
+        _host.Backend.Step();
 
         Assert.Equal(5, Tracking.CoinRecord["Collect"]);
-        Assert.True(_host.Runtime.Logs.Contains("Tracking report CoinItem not sent: HTTP 503"));
+        Assert.True(_host.Logs.Contains("Tracking report CoinItem not sent: HTTP 503"));
     }
 
     [Theory]
@@ -56,21 +56,21 @@ public sealed class CoinSumTests : IDisposable
         Tracking.CoinDelayReport(7, reason);
 
         Assert.Empty(Tracking.CoinRecord);
-        Assert.True(_host.Runtime.Logs.Contains("Coin sum refused"));
+        Assert.True(_host.Logs.Contains("Coin sum refused"));
     }
 
     [Fact]
     public void SumsLeftAtQuitAreThereAtTheNextStart()
     {
         var prefs = new RecordingPreferences();
-        using (var first = new TrackingHost(prefs))
+        using (var first = RuntimeHost.Tracked(prefs))
         {
             first.Tracking.CoinDelayReport(12, "Collect");
             first.Tracking.CoinDelayReport(-3, "Play");
-            first.Runtime.Backend.Host.SendQuit();
+            first.Backend.Host.SendQuit();
         }
 
-        using var second = new TrackingHost(prefs);
+        using var second = RuntimeHost.Tracked(prefs);
 
         Assert.Equal([("Collect", 12), ("Play", -3)], second.Tracking.CoinRecord.Select(p => (p.Key, p.Value)));
     }

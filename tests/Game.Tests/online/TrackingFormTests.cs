@@ -1,8 +1,10 @@
+using Pellmorrow.Game.Tests.Support;
+
 namespace Pellmorrow.Game.Tests.Online;
 
 public sealed class TrackingFormTests : IDisposable
 {
-    private readonly TrackingHost _host = new();
+    private readonly RuntimeHost _host = RuntimeHost.Tracked();
 
     public static TheoryData<string, Action<ReportScript>, string> Reports => new()
     {
@@ -21,7 +23,7 @@ public sealed class TrackingFormTests : IDisposable
         report(_host.Tracking);
 
         var post = Assert.Single(_host.Posts(table));
-        Assert.Equal(names.Split(' '), TrackingHost.Fields(post.Body).Select(f => f.Name));
+        Assert.Equal(names.Split(' '), RuntimeHost.Fields(post.Body).Select(f => f.Name));
     }
 
     [Fact]
@@ -31,7 +33,7 @@ public sealed class TrackingFormTests : IDisposable
 
         _host.Tracking.Login2();
 
-        var fields = TrackingHost.Fields(Assert.Single(_host.Posts("Login")).Body);
+        var fields = RuntimeHost.Fields(Assert.Single(_host.Posts("Login")).Body);
         Assert.Equal(("Country", "ChannelId"), (fields[3].Name, fields[4].Name));
         Assert.Equal("ads", fields[4].Value);
     }
@@ -44,7 +46,7 @@ public sealed class TrackingFormTests : IDisposable
 
         _host.Tracking.Login2();
 
-        var values = TrackingHost.Fields(Assert.Single(_host.Posts("Login")).Body).ToDictionary(f => f.Name, f => f.Value);
+        var values = RuntimeHost.Fields(Assert.Single(_host.Posts("Login")).Body).ToDictionary(f => f.Name, f => f.Value);
         Assert.Equal(_host.Record.DataID.ToString(), values["UserId"]);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", values["UserId"]);
         Assert.Equal(("U.S.(east)x", "AndroidOS9", "Pixel/3 XL"), (values["Country"], values["OsVersion"], values["Brand"]));
@@ -55,12 +57,12 @@ public sealed class TrackingFormTests : IDisposable
     [Fact]
     public void WithoutACountryOfItsOwnTheRecordReportsTheDevicesOne()
     {
-        _host.Runtime.Vb.Country = "DE";
+        _host.Vb.Country = "DE";
 
         _host.Tracking.UserInfo2();
         _host.Tracking.Pay2("o", "GooglePlay", "g", 1, "Coin", 550, 750);
 
-        var pay = TrackingHost.Fields(Assert.Single(_host.Posts("Pay")).Body).ToDictionary(f => f.Name, f => f.Value);
+        var pay = RuntimeHost.Fields(Assert.Single(_host.Posts("Pay")).Body).ToDictionary(f => f.Name, f => f.Value);
         Assert.Equal(("DE", "Coin:550:750", "1"), (pay["Country"], pay["Coin"], pay["Num"]));
     }
 
@@ -68,17 +70,17 @@ public sealed class TrackingFormTests : IDisposable
     public void SkillAndPropRecordsAreQueuedWithTheirFormsAndTries()
     {
         _host.Tracking.FinishSkill("5", 2);
-        _host.Runtime.Manager.ItemChange("Wall", -1, "USE");
+        _host.Manager.ItemChange("Wall", -1, "USE");
 
         Assert.Empty(_host.Posts("skill"));
         var queued = _host.Tracking.PostData.List!;
         Assert.Equal([("skill", 5), ("prop", 3)], queued.Select(d => (d.table!, d.retryMaxCount)));
-        var skill = TrackingHost.Fields(queued[0].form!);
+        var skill = RuntimeHost.Fields(queued[0].form!);
         Assert.Equal(["UserId", "Time", "Machine", "Skill", "star"], skill.Select(f => f.Name));
         Assert.Equal(("Orchard", "5", "2"), (skill[2].Value, skill[3].Value, skill[4].Value));
         Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}$", skill[1].Value);
-        Assert.Equal(["UserId", "Time", "Machine", "Prop", "Level", "Amount"], TrackingHost.Fields(queued[1].form!).Select(f => f.Name));
-        Assert.Equal("-1", TrackingHost.Fields(queued[1].form!)[5].Value);
+        Assert.Equal(["UserId", "Time", "Machine", "Prop", "Level", "Amount"], RuntimeHost.Fields(queued[1].form!).Select(f => f.Name));
+        Assert.Equal("-1", RuntimeHost.Fields(queued[1].form!)[5].Value);
     }
 
     [Theory]

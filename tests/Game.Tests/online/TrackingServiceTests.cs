@@ -1,24 +1,29 @@
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Services;
 
 namespace Pellmorrow.Game.Tests.Online;
 
-/// <summary>The tracking client against the local services on loopback, through the engine's real web client.</summary>
+/// <summary>
+/// The tracking client against the local services on loopback, through the engine's real web
+/// client. The host is made after an await, maybe on another thread than a test's: each test
+/// makes it current first.
+/// </summary>
 public sealed class TrackingServiceTests : IAsyncLifetime
 {
     private const int MaxFrames = 1000;
 
     private readonly string _files = Directory.CreateTempSubdirectory("pellmorrow-tracking-").FullName;
     private ServicesHost _services = null!;
-    private TrackingHost _host = null!;
+    private RuntimeHost _host = null!;
     private HttpWebClient _client = null!;
 
     public async Task InitializeAsync()
     {
         _services = await ServicesHost.StartAsync(new ServicesHostOptions { FilesRoot = _files });
-        _host = new TrackingHost(host: _services.BaseUrl);
-        _client = new HttpWebClient(_host.Runtime.Backend.Host);
-        _host.Runtime.Backend.Host.SetService<IWebClient>(_client);
+        _host = RuntimeHost.Tracked(host: _services.BaseUrl);
+        _client = new HttpWebClient(_host.Backend.Host);
+        _host.Backend.Host.SetService<IWebClient>(_client);
     }
 
     public async Task DisposeAsync()
@@ -32,11 +37,12 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     [Fact]
     public void AFailedUploadIsSentAgainLaterAndTheServiceRecordsIt()
     {
+        _host.MakeCurrent();
         _services.Rules.FailWith("/v1/CoinItem", 503);
         _host.Tracking.CoinDelayReport(30, "Collect");
         _host.Tracking.Working();
 
-        Assert.True(Step(() => _host.Runtime.Logs.Contains("Tracking report CoinItem not sent: HTTP 503")), "The failed upload did not end.");
+        Assert.True(Step(() => _host.Logs.Contains("Tracking report CoinItem not sent: HTTP 503")), "The failed upload did not end.");
         Assert.Equal(30, _host.Tracking.CoinRecord["Collect"]);
 
         _services.Rules.Clear("/v1/CoinItem");
@@ -52,6 +58,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     [Fact]
     public void TheStartWorkLogsInOnceAndTheAnswerMovesTheLastLogin()
     {
+        _host.MakeCurrent();
         _host.Tracking.Working();
 
         Assert.True(Step(() => _host.Tracking.PostData.LastLogin != DateTime.MinValue), "The login did not get through.");
@@ -64,7 +71,7 @@ public sealed class TrackingServiceTests : IAsyncLifetime
     {
         for (var frame = 0; frame < MaxFrames && !condition(); frame++)
         {
-            _host.Runtime.Backend.Step();
+            _host.Backend.Step();
             Thread.Sleep(5);
         }
 

@@ -1,4 +1,4 @@
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Online;
 
@@ -11,7 +11,7 @@ public sealed class TrackingStateTests
     [InlineData(6.01, 1)]
     public void TheStartWorkSendsLoginOnlyWhenTheLastOneIsOverSixHoursOld(double? hoursAgo, int logins)
     {
-        using var host = new TrackingHost();
+        using var host = RuntimeHost.Tracked();
         if (hoursAgo is { } hours)
         {
             host.Tracking.PostData.LastLogin = TimeManager.Init!.UtcNow.AddHours(-hours);
@@ -28,11 +28,11 @@ public sealed class TrackingStateTests
     [InlineData("HTTP 500 Internal Server Error", false)]
     public void OnlyALoginThatGotThroughMovesTheLastLogin(string error, bool moved)
     {
-        using var host = new TrackingHost();
+        using var host = RuntimeHost.Tracked();
         host.Tracking.Working();
 
         Assert.Single(host.Posts("Login")).Answer("SUCCESS", error);
-        host.Runtime.Backend.Step();
+        host.Backend.Step();
 
         Assert.Equal(moved, host.Tracking.PostData.LastLogin != DateTime.MinValue);
     }
@@ -40,15 +40,15 @@ public sealed class TrackingStateTests
     [Fact]
     public void WithoutATrackingHostReportsEndAtOnceWithoutARequestOrALogLine()
     {
-        using var host = new TrackingHost(host: null);
+        using var host = RuntimeHost.Tracked(host: null);
         host.Tracking.CoinDelayReport(9, "Collect");
-        var before = host.Runtime.Logs.Lines.Count;
+        var before = host.Logs.Lines.Count;
 
         host.Tracking.Working();
         host.Tracking.CoinItem2(null, null, null, null, "Coin:1:1", "Spin");
 
-        Assert.Empty(host.Runtime.Web.Requests);
-        Assert.Equal(before, host.Runtime.Logs.Lines.Count);
+        Assert.Empty(host.Web.Requests);
+        Assert.Equal(before, host.Logs.Lines.Count);
         Assert.Equal(9, host.Tracking.CoinRecord["Collect"]);
         Assert.Equal(DateTime.MinValue, host.Tracking.PostData.LastLogin);
     }
@@ -59,15 +59,15 @@ public sealed class TrackingStateTests
     public void AStoredStateThatCannotBeReadIsSetAsideAndReplaced(string damage)
     {
         var prefs = new RecordingPreferences();
-        using (var first = new TrackingHost(prefs))
+        using (var first = RuntimeHost.Tracked(prefs))
         {
             // "plain" decrypts to text that is no XML; the other does not decrypt at all.
             prefs.SetString(CryptoPrefs.GetHash("PostData"), damage == "plain" ? CryptoPrefs.Encrypt("ReportDataList>") : damage);
         }
 
-        using var second = new TrackingHost(prefs);
+        using var second = RuntimeHost.Tracked(prefs);
 
-        Assert.True(second.Runtime.Logs.Contains("The stored 'PostData' could not be read"));
+        Assert.True(second.Logs.Contains("The stored 'PostData' could not be read"));
         Assert.Empty(second.Tracking.CoinRecord);
         Assert.True(CryptoPrefs.TryGetString("PostData", out var fresh));
         Assert.Contains("LastLogin", fresh, StringComparison.Ordinal);
@@ -78,14 +78,14 @@ public sealed class TrackingStateTests
     {
         var prefs = new RecordingPreferences();
         DateTime login;
-        using (var first = new TrackingHost(prefs))
+        using (var first = RuntimeHost.Tracked(prefs))
         {
             first.Tracking.BuyProp("Wall", 2);
             login = first.Tracking.PostData.LastLogin = new DateTime(2026, 2, 28, 9, 30, 0);
             first.Tracking.SaveData();
         }
 
-        using var second = new TrackingHost(prefs);
+        using var second = RuntimeHost.Tracked(prefs);
 
         var record = Assert.Single(second.Tracking.PostData.List!);
         Assert.Equal(("prop", 0, 3), (record.table, record.retryCount, record.retryMaxCount));
@@ -95,7 +95,7 @@ public sealed class TrackingStateTests
     [Fact]
     public void TheQueueKeepsTheNewestRecordsUpToItsBound()
     {
-        using var host = new TrackingHost();
+        using var host = RuntimeHost.Tracked();
 
         for (var i = 0; i < ReportScript.MaxQueuedRecords + 5; i++)
         {
@@ -104,7 +104,7 @@ public sealed class TrackingStateTests
 
         var queue = host.Tracking.PostData.List!;
         Assert.Equal(ReportScript.MaxQueuedRecords, queue.Count);
-        Assert.Equal("5", TrackingHost.Fields(queue[0].form!)[3].Value);
-        Assert.Single(host.Runtime.Logs.Lines, l => l.Message.Contains("tracking queue is full", StringComparison.Ordinal));
+        Assert.Equal("5", RuntimeHost.Fields(queue[0].form!)[3].Value);
+        Assert.Single(host.Logs.Lines, l => l.Message.Contains("tracking queue is full", StringComparison.Ordinal));
     }
 }

@@ -6,7 +6,7 @@ using static Pellmorrow.HudPalette;
 
 namespace Pellmorrow;
 
-/// <summary>The HUD's pictures by resource path; each is drawn the first time it is loaded.</summary>
+/// <summary>The HUD's pictures by resource path; each is painted the first time a host of the process loads it.</summary>
 internal static class HudSprites
 {
     public const string Coin = "Textures/PlayScene/im_coin";
@@ -68,7 +68,7 @@ internal static class HudSprites
         {
             if (!catalog.Contains(path))
             {
-                catalog.Register(path, draw);
+                catalog.Register(path, () => PaintCache.Sprite(path, draw));
             }
         }
 
@@ -78,7 +78,7 @@ internal static class HudSprites
             if (!catalog.Contains(path))
             {
                 var shown = amount;
-                catalog.Register(path, () => HudIcons.ExpOrb(shown));
+                catalog.Register(path, () => PaintCache.Sprite(path, () => HudIcons.ExpOrb(shown)));
             }
         }
     }

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
 
@@ -8,12 +9,10 @@ namespace Pellmorrow;
 /// the next service; the services move the step on when their work is done, so slow network work
 /// never blocks a frame.
 /// </summary>
-public sealed class LoadingOrder : HostedBehaviour
+public sealed class LoadingOrder : Behaviour
 {
-    private static LoadingOrder? _instance;
-
     /// <summary>The current sequencer; it may be destroyed once the boot has ended, until the next splash scene replaces it.</summary>
-    public static LoadingOrder? Instance => _instance is { } order && order.IsOfThisHost ? order : null;
+    public static LoadingOrder? Instance => PerHost.Find<LoadingOrder>();
 
     public int LoadingStep { get; set; }
 
@@ -34,7 +33,7 @@ public sealed class LoadingOrder : HostedBehaviour
     {
         if (Instance is not { IsDestroyed: false, IsDestroyPending: false })
         {
-            _instance = this;
+            PerHost.Set(this);
         }
     }
 

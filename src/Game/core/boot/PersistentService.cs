@@ -1,17 +1,17 @@
+using Pellmorrow.Engine.Objects;
+
 namespace Pellmorrow;
 
 /// <summary>
-/// A service component of the boot scene that lives for the whole run: the first one created
-/// stores itself in <see cref="Init"/> and survives scene loads; a later copy (the boot scene
-/// loaded again) destroys its own object.
+/// A service component of the boot scene that lives for the whole run: the first one created in
+/// a host becomes that host's <see cref="Init"/> and survives scene loads; a later copy (the boot
+/// scene loaded again) destroys its own object.
 /// </summary>
-public abstract class PersistentService<T> : HostedBehaviour
+public abstract class PersistentService<T> : Behaviour
     where T : PersistentService<T>
 {
-    private static T? _init;
-
-    /// <summary>The live instance; none before the first is created. One left behind by an earlier host counts as none.</summary>
-    public static T? Init => _init is { } service && service.IsLiveHere ? service : null;
+    /// <summary>The running host's live instance; none before the first is created.</summary>
+    public static T? Init => PerHost.Find<T>() is { IsDestroyed: false } service ? service : null;
 
     protected override void Awake()
     {
@@ -21,7 +21,7 @@ public abstract class PersistentService<T> : HostedBehaviour
             return;
         }
 
-        _init = (T)this;
+        PerHost.Set((T)this);
         DontDestroyOnLoad(GameObject);
         OnCreated();
     }

@@ -14,17 +14,19 @@ public sealed class TimeManager : PersistentService<TimeManager>
     // The anchor is shifted to local time once per answer; a boot whose request failed keeps the
     // running clock instead of shifting it again.
     private bool _anchorIsLocal;
+    private int _tickCountSync;
+    private int _tick;
 
     public TimeManager()
     {
         NetTimeNow = DeviceNow;
     }
 
-    /// <summary>The device tick count when the anchor was taken.</summary>
-    public static int TickCountSync { get; private set; }
+    /// <summary>The device tick count when the running host's clock took its anchor.</summary>
+    public static int TickCountSync => Init?._tickCountSync ?? 0;
 
-    /// <summary>Milliseconds since the anchor, as the last read of <see cref="Now"/> found them.</summary>
-    public static int Tick { get; private set; }
+    /// <summary>Milliseconds since the anchor, as the last read of the running host's <see cref="Now"/> found them.</summary>
+    public static int Tick => Init?._tick ?? 0;
 
     public DateTime NetTimeNow { get; private set; }
 
@@ -48,10 +50,10 @@ public sealed class TimeManager : PersistentService<TimeManager>
 
             try
             {
-                Tick = unchecked(Time.TickCount - TickCountSync);
+                _tick = unchecked(Time.TickCount - _tickCountSync);
 
                 // Unsigned, so a counter that wrapped past its maximum still moves forward.
-                return NetTimeNow.AddMilliseconds((uint)Tick);
+                return NetTimeNow.AddMilliseconds((uint)_tick);
             }
             catch (ArgumentOutOfRangeException)
             {
@@ -81,7 +83,7 @@ public sealed class TimeManager : PersistentService<TimeManager>
             Log.Info("#### Time sync : " + time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
             // Kind-less, so the record stores the game's time as it is, whatever the machine's zone.
             NetTimeNow = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
-            TickCountSync = Time.TickCount;
+            _tickCountSync = Time.TickCount;
             _anchorIsLocal = false;
         }
 

@@ -6,7 +6,7 @@ namespace Pellmorrow;
 /// <summary>
 /// Compiled-in constants and small lookup tables. The configuration host and key are settings,
 /// not constants: see <see cref="ConfigSettings"/>. Only the screen adaptation writes the
-/// screen fields; everything else is fixed for the process.
+/// screen fields, each host its own; everything else is fixed for the process.
 /// </summary>
 public static class Config
 {
@@ -49,22 +49,48 @@ public static class Config
     /// <summary>UI positions of collectible slots, "Favo{machine}_Set{set}_{index}": a 3 x 3 grid per set, set 0 above set 1.</summary>
     public static readonly IReadOnlyDictionary<string, Vector2> FavoPos = BuildFavoPos();
 
-    /// <summary>The real screen size in pixels, stored by the screen adaptation.</summary>
-    public static int ScreenWidthS { get; set; } = ScreenWidth;
+    private static readonly HostLocal<ScreenFit> Fit = new(static () => new ScreenFit());
 
-    public static int ScreenHeightS { get; set; } = ScreenHeight;
+    /// <summary>The real screen size in pixels, stored by the screen adaptation of the running host.</summary>
+    public static int ScreenWidthS
+    {
+        get => Fit.Value.Width;
+        set => Fit.Value.Width = value;
+    }
+
+    public static int ScreenHeightS
+    {
+        get => Fit.Value.Height;
+        set => Fit.Value.Height = value;
+    }
 
     public static float ScreenWidthR { get; } = ScreenWidth;
 
     public static float ScreenHeightR { get; } = ScreenHeight;
 
-    public static SizeType SizeType { get; set; } = SizeType.None;
+    public static SizeType SizeType
+    {
+        get => Fit.Value.SizeType;
+        set => Fit.Value.SizeType = value;
+    }
 
-    public static bool IsCalcSize { get; set; }
+    public static bool IsCalcSize
+    {
+        get => Fit.Value.IsCalcSize;
+        set => Fit.Value.IsCalcSize = value;
+    }
 
-    public static ScaleType ScaleType { get; set; } = ScaleType.None;
+    public static ScaleType ScaleType
+    {
+        get => Fit.Value.ScaleType;
+        set => Fit.Value.ScaleType = value;
+    }
 
-    public static bool IsCalcScale { get; set; }
+    public static bool IsCalcScale
+    {
+        get => Fit.Value.IsCalcScale;
+        set => Fit.Value.IsCalcScale = value;
+    }
 
     /// <summary>The configuration host's base address including "/PellmorrowSettings"; empty when playing offline.</summary>
     public static string Config_URL => ConfigSettings.Current.BaseUrl;

@@ -5,7 +5,8 @@ namespace Pellmorrow;
 /// <summary>Debug switches set in the scene: the collect-rate line and the frame-rate overlay read them.</summary>
 public sealed class DebugTest : Behaviour
 {
-    public static DebugTest? Instance { get; private set; }
+    /// <summary>The running host's switches, the last made.</summary>
+    public static DebugTest? Instance => PerHost.Find<DebugTest>();
 
     public bool SlotNotReward { get; set; }
 
@@ -13,5 +14,5 @@ public sealed class DebugTest : Behaviour
 
     public bool fpsShow { get; set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => PerHost.Set(this);
 }

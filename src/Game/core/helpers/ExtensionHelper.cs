@@ -6,9 +6,8 @@ namespace Pellmorrow;
 public sealed class ExtensionHelper
 {
     private const string RangeMessage = "startIndex或endIndex参数有误！";
-    private static ExtensionHelper? _init;
-
-    public static ExtensionHelper Init => _init ??= new ExtensionHelper();
+    /// <summary>The helper keeps no state, so one serves every host and thread.</summary>
+    public static ExtensionHelper Init { get; } = new();
 
     /// <summary>a[startIndex] + ... + a[endIndex]; both must be indexes of <paramref name="a"/>.</summary>
     public int Sum(int[] a, int startIndex, int endIndex)

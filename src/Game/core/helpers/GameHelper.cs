@@ -17,12 +17,11 @@ public sealed class GameHelper
 {
     private const string FeedbackSubject = "Coin Frolk: Pellmorrow - Support";
     private const string FeedbackBody = "\n\n\n\n\n\n\n\n\n------{0}-------\n{1} : {2} \n{3} : {4} \n{5} : {11} - {6}\n{7} : {8} \n{9} : {10} \n";
-    private static GameHelper? _init;
 
     // Reused by every pointer check: the hit list is refilled on each call, never kept.
     private readonly List<RaycastResult> _hits = [];
 
-    public static GameHelper Init => _init ??= new GameHelper();
+    public static GameHelper Init => PerHost.Get(static () => new GameHelper());
 
     /// <summary>A routine step list that ends once <paramref name="time"/> real seconds have passed since its first step, whatever the time scale.</summary>
     public IEnumerator WaitForRealSeconds(float time)

@@ -13,11 +13,10 @@ public sealed class RandomHelper
     public static readonly char[] constant1 = "0123456789".ToCharArray();
 
     private const string VectorRangeMessage = "minValue的X与Y值都要小于maxValue的X与Y值";
-    private static RandomHelper? _init;
-
     private readonly Random random = new();
 
-    public static RandomHelper Init => _init ??= new RandomHelper();
+    /// <summary>The running host's helper; its own generator is seeded when the host first asks.</summary>
+    public static RandomHelper Init => PerHost.Get(static () => new RandomHelper());
 
     public string GetLetter(int Length) => Draw(constant, Length);
 

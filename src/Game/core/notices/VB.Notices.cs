@@ -16,18 +16,13 @@ public sealed partial class VB
     private const string FullCoinSet = "FullCoin";
     private const string LongTimeSet = "LongTime";
 
-    private static NotificationChannel? _defaultChannel;
+    private static readonly NotificationChannel DefaultChannel = new(DefaultChannelId, DefaultChannelId, "Generic notifications", NotificationImportance.Default);
 
     /// <summary>The channel of every notice; registered with the notification service on first use.</summary>
     public static NotificationChannel GetDefaultChannel()
     {
-        if (_defaultChannel?.Id != DefaultChannelId)
-        {
-            _defaultChannel = new NotificationChannel(DefaultChannelId, DefaultChannelId, "Generic notifications", NotificationImportance.Default);
-        }
-
-        Board()?.EnsureChannel(_defaultChannel);
-        return _defaultChannel;
+        Board()?.EnsureChannel(DefaultChannel);
+        return DefaultChannel;
     }
 
     /// <summary>Schedules the notice for the moment offline production fills the stock; none when it is full.</summary>

@@ -15,7 +15,14 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     public const string RecordKey = "Pellmorrow";
     public const string LanguageKey = "Language";
 
-    public static GameData? GameData { get; internal set; }
+    private static readonly HostLocal<GameData?> Loaded = new(static () => null);
+
+    /// <summary>The running host's record; none before the boot loads one.</summary>
+    public static GameData? GameData
+    {
+        get => Loaded.Value;
+        internal set => Loaded.Value = value;
+    }
 
     /// <summary>Device local time of the last pause; the zero date until the first load.</summary>
     public DateTime GameExitTime { get; private set; }
@@ -78,6 +85,13 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
         if (TimeManager.Init is { Sync: true } clock)
         {
             clock.CheckTime();
+
+            // A record made by this boot (never launched, so never stored) took its exit time from
+            // the clock before it moved to local time; it has been away for no time at all.
+            if (GameData.LaunchCount == 0)
+            {
+                GameData.ExitTime = clock.Now;
+            }
         }
 
         GameData.LaunchCount += 1;

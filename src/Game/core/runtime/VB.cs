@@ -6,12 +6,10 @@ namespace Pellmorrow;
 /// The runtime state beside the saved record: what is derived from it or lives only for the run
 /// (coins in hand, coin production, pending rewards, the live boards, the progress rules). One
 /// object, made on first read of <see cref="Init"/>; nothing of it is saved directly, the record
-/// manager copies its dictionaries into the record when it saves. Main thread only.
+/// manager copies its dictionaries into the record when it saves. One per engine host; main thread only.
 /// </summary>
 public sealed partial class VB
 {
-    private static VB? _init;
-
     public DailyQuest? dq;
     public string VersionName = "1.0";
     public string VersionCode = "1";
@@ -44,19 +42,8 @@ public sealed partial class VB
     {
     }
 
-    /// <summary>The runtime state; made (with <see cref="ReloadData"/>) on first read.</summary>
-    public static VB Init
-    {
-        get
-        {
-            if (_init is null)
-            {
-                ReloadData();
-            }
-
-            return _init!;
-        }
-    }
+    /// <summary>The running host's runtime state; made (with <see cref="ReloadData"/>) on first read.</summary>
+    public static VB Init => PerHost.Find<VB>() ?? Reload();
 
     /// <summary>1 when the player's language is Chinese, else 0: the index into bilingual texts.</summary>
     public int LanIndex { get; set; }
@@ -152,11 +139,15 @@ public sealed partial class VB
     /// <summary>The play scene's board is live; while false the frame update skips its play work and the boards are not saved.</summary>
     public bool Playing { get; set; }
 
-    /// <summary>Makes a fresh runtime state and installs it, dropping the old one's run state.</summary>
-    public static void ReloadData()
+    /// <summary>Makes a fresh runtime state and installs it in the running host, dropping the old one's run state.</summary>
+    public static void ReloadData() => Reload();
+
+    private static VB Reload()
     {
-        _init = new VB();
-        _init.Reset();
+        var state = new VB();
+        PerHost.Set(state);
+        state.Reset();
+        return state;
     }
 
     /// <summary>The per-run part of construction.</summary>

@@ -4,13 +4,12 @@ namespace Pellmorrow;
 public sealed class XmlHelper<T>
     where T : class
 {
-    private static readonly string basePath = Engine.Hosting.Application.PersistentDataPath;
-
     private readonly SerializeHelper<T> _serializer = new();
 
     public void SerializeObject(T pObject, string pXmlizedFile) => _serializer.SerializeObjectToFile(pObject, pXmlizedFile);
 
     public T? DeserializeObject(string pXmlizedFile) => _serializer.DeserializeObjectToFile(pXmlizedFile);
 
-    public T? ReadData(string fileNameEx) => _serializer.ReadData(basePath, fileNameEx);
+    /// <summary>Reads from the running host's data folder; a host of its own may have a folder of its own.</summary>
+    public T? ReadData(string fileNameEx) => _serializer.ReadData(Engine.Hosting.Application.PersistentDataPath, fileNameEx);
 }

@@ -11,12 +11,10 @@ namespace Pellmorrow;
 /// <see cref="AdProviderName.Admob"/> is served; other networks get a log line. Every message goes
 /// through <see cref="Debugger.Debug"/>. Events are raised on the main thread from the frame loop.
 /// </summary>
-public sealed partial class AdManager : HostedBehaviour
+public sealed partial class AdManager : Behaviour
 {
     /// <summary>The banner's load time, in real seconds, as a network's round trip would take.</summary>
     private const float BannerLoadSeconds = 1f;
-
-    private static AdManager? _instance;
 
     private AdSettings? _adSettings;
     private BannerView? _currentBanner;
@@ -40,8 +38,8 @@ public sealed partial class AdManager : HostedBehaviour
 
     public event Action<AdProviderName>? FullScreenClosed;
 
-    /// <summary>The one manager; none before <see cref="Initialize"/>, and none left over from an earlier host.</summary>
-    public static AdManager? Instance => _instance is { IsLiveHere: true } manager ? manager : null;
+    /// <summary>The running host's manager; none before <see cref="Initialize"/>.</summary>
+    public static AdManager? Instance => PerHost.Find<AdManager>() is { IsDestroyed: false } manager ? manager : null;
 
     /// <summary>An interstitial is on screen.</summary>
     public bool IsFullVisible { get; private set; }
@@ -67,7 +65,7 @@ public sealed partial class AdManager : HostedBehaviour
 
         var manager = host.AddComponent<AdManager>();
         manager._adSettings = settings;
-        _instance = manager;
+        PerHost.Set(manager);
         Debugger.Debug("AdManager initialized.");
     }
 

@@ -2,13 +2,13 @@ using System.Globalization;
 
 namespace Pellmorrow;
 
-/// <summary>The app icon's badge service of the plug-in ("badge.Main"), started once per process.</summary>
+/// <summary>The app icon's badge service of the plug-in ("badge.Main"), started once per run (engine host).</summary>
 public static class AndroidBadge
 {
     public const string ClassName = "com.vanterutilites.badge.Main";
 
-    /// <summary>The bridge whose badge class was opened: the handle of this process.</summary>
-    private static IJavaBridge? _badgeClass;
+    /// <summary>The bridge whose badge class was opened in the running host.</summary>
+    private static readonly HostLocal<IJavaBridge?> BadgeClass = new(static () => null);
 
     public static void StartService(int interval) => Start(interval);
 
@@ -29,7 +29,7 @@ public static class AndroidBadge
 
     public static void RemoveNumber() => CallOpened("removeNumber");
 
-    private static bool IsOpen(IJavaBridge bridge) => ReferenceEquals(_badgeClass, bridge);
+    private static bool IsOpen(IJavaBridge bridge) => ReferenceEquals(BadgeClass.Value, bridge);
 
     private static void Start(object when)
     {
@@ -50,7 +50,7 @@ public static class AndroidBadge
             return;
         }
 
-        _badgeClass = bridge;
+        BadgeClass.Value = bridge;
         try
         {
             bridge.CallStatic(ClassName, "startService", activity, when);

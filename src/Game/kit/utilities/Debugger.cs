@@ -13,7 +13,7 @@ namespace Pellmorrow;
 /// only in development builds; warnings and errors always do. While the on-screen log is enabled
 /// the lines go there instead, one a frame, in the colour of their level.
 /// </summary>
-public sealed class Debugger : HostedBehaviour
+public sealed class Debugger : Behaviour
 {
     public const string ScreenTemplate = "Prefabs/ScreenDebugger";
     public const string LineTemplate = "Prefabs/OutputLine";
@@ -27,10 +27,17 @@ public sealed class Debugger : HostedBehaviour
 
     public sealed record MessageBody(string Content, LogLevel level);
 
-    private static Color _debugColor = new(1, 1, 1, 1);
-    private static Color _warnColor = new(1, 0.77f, 0.25f, 1);
-    private static Color _errorColor = new(1, 0, 0, 1);
-    private static Debugger? _instance;
+    /// <summary>The colour of each level's lines, by <see cref="Shade"/>; each host starts from these.</summary>
+    private static readonly HostLocal<Color[]> Colors = new(static () => [new(1, 1, 1, 1), new(1, 0.77f, 0.25f, 1), new(1, 0, 0, 1)]);
+
+    private static readonly HostLocal<Debugger?> ScreenSlot = new(static () => null);
+
+    private static readonly HostLocal<bool> DevelopmentBuild = new(static () =>
+#if DEBUG
+        true);
+#else
+        false);
+#endif
 
     /// <summary>The scrolling content that receives the lines; set in the template.</summary>
     public RectTransform? Output;
@@ -42,16 +49,15 @@ public sealed class Debugger : HostedBehaviour
     private float _totalHeight;
     private Queue<MessageBody> _queue = new();
 
-    /// <summary>The on-screen log while it is enabled in the running host.</summary>
-    private static Debugger? Screen => _instance is { IsLiveHere: true } screen ? screen : null;
+    /// <summary>True in development builds, where debug lines are written; a host may change it for itself.</summary>
+    public static bool IsDevelopmentBuild
+    {
+        get => DevelopmentBuild.Value;
+        set => DevelopmentBuild.Value = value;
+    }
 
-    /// <summary>True in development builds, where debug lines are written.</summary>
-    public static bool IsDevelopmentBuild { get; set; } =
-#if DEBUG
-        true;
-#else
-        false;
-#endif
+    /// <summary>The on-screen log while it is enabled in the running host.</summary>
+    private static Debugger? Screen => ScreenSlot.Value is { IsDestroyed: false } screen ? screen : null;
 
     public static void Debug(string message, params object?[] args) => Write(LogLevel.Debug, message, args);
 
@@ -59,21 +65,7 @@ public sealed class Debugger : HostedBehaviour
 
     public static void Error(string message, params object?[] args) => Write(LogLevel.Error, message, args);
 
-    public static void SetColor(LogLevel level, Color color)
-    {
-        switch (level)
-        {
-            case LogLevel.Debug:
-                _debugColor = color;
-                break;
-            case LogLevel.Warn:
-                _warnColor = color;
-                break;
-            default:
-                _errorColor = color;
-                break;
-        }
-    }
+    public static void SetColor(LogLevel level, Color color) => Colors.Value[Shade(level)] = color;
 
     /// <summary>Shows the log on screen over every scene, until <see cref="DisableScreenOutput"/>.</summary>
     public static void EnableScreenOutput()
@@ -88,7 +80,7 @@ public sealed class Debugger : HostedBehaviour
         var screen = made.GetComponent<Debugger>()!;
         screen._lineObject = Assets.Load<GameObject>(LineTemplate);
         screen._queue = new Queue<MessageBody>();
-        _instance = screen;
+        ScreenSlot.Value = screen;
     }
 
     public static void DisableScreenOutput()
@@ -96,17 +88,11 @@ public sealed class Debugger : HostedBehaviour
         if (Screen is { } screen)
         {
             Destroy(screen.GameObject);
+            ScreenSlot.Value = null;
         }
-
-        _instance = null;
     }
 
-    public static Color ColorOf(LogLevel level) => level switch
-    {
-        LogLevel.Debug => _debugColor,
-        LogLevel.Warn => _warnColor,
-        _ => _errorColor,
-    };
+    public static Color ColorOf(LogLevel level) => Colors.Value[Shade(level)];
 
     /// <summary>The line as written: the prefix, then the message formatted with its arguments when there are any.</summary>
     public static string Format(string message, object?[]? args)
@@ -166,6 +152,13 @@ public sealed class Debugger : HostedBehaviour
             MoveUp(text.PreferredHeight);
         }
     }
+
+    private static int Shade(LogLevel level) => level switch
+    {
+        LogLevel.Debug => 0,
+        LogLevel.Warn => 1,
+        _ => 2,
+    };
 
     /// <summary>Keeps the newest line in view once the lines fill the screen.</summary>
     private void MoveUp(float height)

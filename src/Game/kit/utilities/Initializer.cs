@@ -3,14 +3,12 @@ using Pellmorrow.Engine.Objects;
 namespace Pellmorrow;
 
 /// <summary>Guards the utility library's set-up: a scene may carry one, and a second one is a fault of the scene.</summary>
-public sealed class Initializer : HostedBehaviour
+public sealed class Initializer : Behaviour
 {
-    private static Initializer? _instance;
-
     /// <summary>Set in the scene; the library does not use it.</summary>
     public GameObject? WebViewMask;
 
-    public static Initializer? Instance => _instance is { IsLiveHere: true } initializer ? initializer : null;
+    public static Initializer? Instance => PerHost.Find<Initializer>() is { IsDestroyed: false } initializer ? initializer : null;
 
     /// <exception cref="InvalidOperationException">Another initializer is live.</exception>
     protected override void Awake()
@@ -20,6 +18,6 @@ public sealed class Initializer : HostedBehaviour
             throw new InvalidOperationException("You should initialize VanterUtilities only once.");
         }
 
-        _instance = this;
+        PerHost.Set(this);
     }
 }

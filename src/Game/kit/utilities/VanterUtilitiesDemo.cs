@@ -1,6 +1,7 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Store;
 
 namespace Pellmorrow;
@@ -10,7 +11,7 @@ namespace Pellmorrow;
 /// through the library's logger, and its buttons try rating, contact, ads, video, purchases, app
 /// info and the home ad. Escape quits. Its ids are settings of the scene.
 /// </summary>
-public sealed class VanterUtilitiesDemo : HostedBehaviour, ILogSink
+public sealed class VanterUtilitiesDemo : Behaviour, ILogSink
 {
     public const string CoinsProduct = "220Coins";
     public const string LionProduct = "lion";
@@ -26,15 +27,21 @@ public sealed class VanterUtilitiesDemo : HostedBehaviour, ILogSink
     [ThreadStatic]
     private static bool _relaying;
 
+    // The relay hears the lines of its host's thread only: a host runs on one thread, and other
+    // hosts (parallel tests) keep their errors to themselves.
+    private readonly EngineHost _host = EngineHost.Current;
+    private IDisposable? _relay;
+
     /// <summary>The purchase settings the sample builds: sandbox billing and its two products.</summary>
     public IAPSettings? Purchases { get; private set; }
 
     /// <summary>Engine errors are written again through the logger, except the logger's own lines, so nothing loops.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (!IsLiveHere)
+        // A host that went without destroying its scene leaves the relay on the thread: the next host's lines are not its own.
+        if (IsDestroyed || !EngineHost.HasCurrent || !ReferenceEquals(EngineHost.Current, _host))
         {
-            Log.RemoveSink(this);
+            StopRelay();
             return;
         }
 
@@ -88,7 +95,7 @@ public sealed class VanterUtilitiesDemo : HostedBehaviour, ILogSink
 
     public void HomeAd() => AdManager.Instance?.ShowHomeAd(null, 80f);
 
-    protected override void Awake() => Log.AddSink(this);
+    protected override void Awake() => _relay = Log.AddThreadSink(this);
 
     protected override void Start()
     {
@@ -122,5 +129,11 @@ public sealed class VanterUtilitiesDemo : HostedBehaviour, ILogSink
         }
     }
 
-    protected override void OnDestroy() => Log.RemoveSink(this);
+    protected override void OnDestroy() => StopRelay();
+
+    private void StopRelay()
+    {
+        _relay?.Dispose();
+        _relay = null;
+    }
 }

@@ -16,7 +16,7 @@ namespace Pellmorrow;
 /// full-screen panels. The machine's controller supplies the board operations and runs this
 /// start-up and frame step from its own.
 /// </summary>
-public abstract partial class PlayScene : HostedBehaviour
+public abstract partial class PlayScene : Behaviour
 {
     private const string SkillBadgePath = "btn_Skill/im_New";
     private const string SkillTipPath = "btn_Skill/im_Tip";

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow;
@@ -7,7 +6,4 @@ namespace Pellmorrow;
 internal sealed class OrchardHudLayer : IOrchardSceneLayer
 {
     public void Build(GameObject mainCamera) => OrchardHud.Build(mainCamera);
-
-    [ModuleInitializer]
-    internal static void Register() => OrchardSceneData.Layers.Add(new OrchardHudLayer());
 }

@@ -15,7 +15,8 @@ internal static class ToyBuilder
     /// <summary>Undoes the collectibles' drop turn.</summary>
     public static readonly Quaternion Upright = Quaternion.Inverse(EulerAngles.ToQuaternion(new Vector3(270f, 180f, 0f)));
 
-    private static readonly Dictionary<(string, Texture2D?, float), Material> Materials = [];
+    /// <summary>The running host's materials; its textures are its own, so its materials are too.</summary>
+    private static readonly HostLocal<Dictionary<(string, Texture2D?, float), Material>> Materials = new(static () => []);
 
     /// <summary>A toy whose box collider is <paramref name="size"/>; the pieces' heights count from its bottom.</summary>
     public static GameObject Box(string name, Quaternion modelTurn, float mass, DropSound sound, Vector3 size, params ToyPart[] parts)
@@ -38,10 +39,11 @@ internal static class ToyBuilder
 
     public static Material MaterialOf(string color, Texture2D? texture = null, float shine = 0.3f)
     {
-        if (!Materials.TryGetValue((color, texture, shine), out var material))
+        var materials = Materials.Value;
+        if (!materials.TryGetValue((color, texture, shine), out var material))
         {
             material = new Material(Color.FromHex(color), texture, color) { Shininess = shine };
-            Materials[(color, texture, shine)] = material;
+            materials[(color, texture, shine)] = material;
         }
 
         return material;

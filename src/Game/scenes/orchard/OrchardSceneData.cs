@@ -3,11 +3,11 @@ using Pellmorrow.Engine.Scenes;
 
 namespace Pellmorrow;
 
-/// <summary>"OrchardScene": the Orchard machine's table, then every registered layer over it.</summary>
-public sealed class OrchardSceneData : ISceneDefinition
+/// <summary>"OrchardScene": the Orchard machine's table, then each of its layers over it.</summary>
+public sealed class OrchardSceneData(params IOrchardSceneLayer[] layers) : ISceneDefinition
 {
-    /// <summary>The layers built over the table, in order of registration.</summary>
-    public static List<IOrchardSceneLayer> Layers { get; } = [];
+    /// <summary>The layers built over the table, in this order.</summary>
+    public IReadOnlyList<IOrchardSceneLayer> Layers { get; } = layers;
 
     public string Name => GameScenes.Orchard;
 

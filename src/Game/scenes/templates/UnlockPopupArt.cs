@@ -18,7 +18,12 @@ internal static class UnlockPopupArt
     private static readonly Color AppleDark = Color.FromHex("#B8362A");
 
     /// <summary>Twelve soft rays of warm light fading out from the centre.</summary>
-    public static Texture2D Sunburst(int size = 320)
+    public static Texture2D Sunburst(int size = 320) => PaintCache.Texture($"UnlockLight {size}", () => PaintSunburst(size));
+
+    /// <summary>A round badge: an apple tree under a summer sky in a green ring, lit from the upper left.</summary>
+    public static Texture2D OrchardBadge(int size = 160) => PaintCache.Texture($"OrchardBadge {size}", () => PaintOrchardBadge(size));
+
+    private static Texture2D PaintSunburst(int size)
     {
         var texture = new Texture2D(size, size, null, "UnlockLight");
         var center = new Vector2(size / 2f);
@@ -37,8 +42,7 @@ internal static class UnlockPopupArt
         return texture;
     }
 
-    /// <summary>A round badge: an apple tree under a summer sky in a green ring, lit from the upper left.</summary>
-    public static Texture2D OrchardBadge(int size = 160)
+    private static Texture2D PaintOrchardBadge(int size)
     {
         var texture = new Texture2D(size, size, null, "OrchardBadge");
         var scale = size / 2f;

@@ -1,4 +1,4 @@
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 
@@ -7,7 +7,7 @@ public sealed class BootTests
     [Fact]
     public void FirstBootRunsEveryStepAndLandsInThePlayScene()
     {
-        using var boot = new BootHost();
+        using var boot = GameHost.Boot();
         var seen = new List<(int Step, float Progress)>();
 
         for (var frame = 0; frame < 6; frame++)
@@ -23,12 +23,28 @@ public sealed class BootTests
         Assert.Equal(1f, LoadingOrder.Instance!.Progress);
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void AFirstBootPaysNoOfflineCoinsInAnyTimeZone(int utcOffsetHours)
+    {
+        var tables = GameHost.BootTables();
+        (tables.Common.OfflinePdtCoinTime, tables.Common.OfflineCoinCount, tables.Common.UpLimitCoin) = (60, 5, 1000);
+        using var boot = new GameHost(tables);
+        boot.Clock.UtcOffset = TimeSpan.FromHours(utcOffsetHours);
+
+        boot.BootToPlay();
+
+        Assert.Equal((200, 0), (boot.Record.PlayerCoins, VB.Init.GetOffCoin));
+    }
+
     [Fact]
     public void QuitWritesTheRecordAndTheNextBootReadsItBack()
     {
         var prefs = new RecordingPreferences();
         Guid id;
-        using (var first = new BootHost(prefs))
+        using (var first = GameHost.Boot(prefs))
         {
             first.BootToPlay();
             id = first.Record.DataID;
@@ -38,7 +54,7 @@ public sealed class BootTests
         }
 
         Assert.True(prefs.Saved.ContainsKey(CryptoPrefs.GetHash(GameDataManager.RecordKey)));
-        using var second = new BootHost(prefs);
+        using var second = GameHost.Boot(prefs);
         second.BootToPlay();
 
         Assert.Equal((id, 255, 2), (second.Record.DataID, second.Record.PlayerCoins, second.Record.LaunchCount));
@@ -53,7 +69,7 @@ public sealed class BootTests
         var prefs = new RecordingPreferences();
         prefs.SetString(CryptoPrefs.GetHash(GameDataManager.RecordKey), damaged);
         prefs.SetString(CryptoPrefs.GetHash(GameDataManager.LanguageKey), "%%%");
-        using var boot = new BootHost(prefs);
+        using var boot = GameHost.Boot(prefs);
 
         boot.BootToPlay();
 
@@ -69,7 +85,7 @@ public sealed class BootTests
     [InlineData(601, true)]
     public void ReturningAfterMoreThanTheRecheckGapRunsTheBootAgain(int secondsAway, bool reboots)
     {
-        using var boot = new BootHost(reCheckNetwork: 600);
+        using var boot = GameHost.Boot(reCheckNetwork: 600);
         boot.BootToPlay();
 
         boot.Backend.Host.SetPaused(true);
@@ -93,14 +109,14 @@ public sealed class BootTests
     public void AStoredGoalArrayIsFittedToTheGoalTable(int storedRows, int tableRows)
     {
         var prefs = new RecordingPreferences();
-        using (var first = new BootHost(prefs, goalRows: storedRows))
+        using (var first = GameHost.Boot(prefs, goalRows: storedRows))
         {
             first.BootToPlay();
             first.Record.PlayerGoal[1].GetCount = 9;
             first.Quit();
         }
 
-        using var second = new BootHost(prefs, goalRows: tableRows);
+        using var second = GameHost.Boot(prefs, goalRows: tableRows);
         second.BootToPlay();
 
         Assert.Equal(tableRows, second.Record.PlayerGoal.Length);

@@ -4,7 +4,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
-using Pellmorrow.Game.Tests.Localization;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 
@@ -15,7 +15,7 @@ public sealed class SceneLoadHelperTests
     [InlineData("zh-CN", "zh-CN", true)]
     public void ImagesTakeTheSkinsOfTheLanguageAndItsObjectsAreShown(string culture, string folder, bool chinese)
     {
-        using var host = new LocalizationHost(culture);
+        using var host = new SceneHost(culture: culture);
         VB.ReloadData();
         foreach (var language in (string[])["en-US", "zh-CN"])
         {
@@ -34,7 +34,7 @@ public sealed class SceneLoadHelperTests
         Assert.Equal($"Textures/3/btn/{folder}/play_on", GameObject.Find("btn_play")!.GetComponent<Button>()!.PressedSprite!.Name);
         Assert.Equal("built", SpriteOf("im_unnamed"));
         Assert.Equal("built", SpriteOf("im_extra"));
-        Assert.True(host.Logged.Contains("image 3 has no folder type", LogLevel.Warning));
+        Assert.True(host.Logs.Contains("image 3 has no folder type", LogLevel.Warning));
         Assert.Equal((!chinese, chinese), (GameObject.FindIncludingInactive("go_en")!.ActiveSelf, GameObject.FindIncludingInactive("go_cn")!.ActiveSelf));
     }
 

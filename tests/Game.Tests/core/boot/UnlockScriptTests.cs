@@ -5,13 +5,13 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 
 public sealed class UnlockScriptTests : IDisposable
 {
-    private readonly BootHost _boot = new();
+    private readonly GameHost _boot = GameHost.Boot();
 
     public UnlockScriptTests()
     {

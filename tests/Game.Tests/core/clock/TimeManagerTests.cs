@@ -1,11 +1,11 @@
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Clock;
 
 public sealed class TimeManagerTests : IDisposable
 {
     private static readonly DateTime DayOneLocal = new(1970, 1, 2, 8, 0, 0);
-    private readonly BootHost _boot = new();
+    private readonly GameHost _boot = GameHost.Boot();
 
     public TimeManagerTests() => _boot.Settings.Values["TimeHost"] = "http://time.test/";
 
@@ -58,7 +58,7 @@ public sealed class TimeManagerTests : IDisposable
         var elapsed = TimeSpan.FromMilliseconds(_boot.Backend.Ticks.TickCount - answeredAt);
 
         Assert.Equal(DayOneLocal + elapsed, Clock.Now);
-        Assert.Equal(DayOneLocal - BootHost.Offset + elapsed, Clock.UtcNow);
+        Assert.Equal(DayOneLocal - GameHost.Offset + elapsed, Clock.UtcNow);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(DateTimeKind.Unspecified, Clock.Now.Kind);
         Assert.Equal(1, raised);
         Assert.Equal(_boot.Clock.Now, Clock.Now - TimeSpan.FromMilliseconds(TimeManager.Tick));
-        Assert.Equal(BootHost.Offset.Ticks, _boot.Record.BaseUtcOffset);
+        Assert.Equal(GameHost.Offset.Ticks, _boot.Record.BaseUtcOffset);
     }
 
     [Fact]
@@ -116,10 +116,10 @@ public sealed class TimeManagerTests : IDisposable
         _boot.BootToPlay();
         _boot.Quit();
 
-        using var later = new BootHost(_boot.Prefs);
+        using var later = GameHost.Boot(_boot.Prefs);
         later.Clock.UtcOffset = TimeSpan.FromHours(-5);
         later.BootToPlay();
 
-        Assert.Equal(BootHost.Offset.Ticks, later.Record.BaseUtcOffset);
+        Assert.Equal(GameHost.Offset.Ticks, later.Record.BaseUtcOffset);
     }
 }

@@ -1,13 +1,13 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Helpers;
 
 public sealed class HelperTests : IDisposable
 {
-    private readonly PrefsHost _host = new();
+    private readonly SceneHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -75,7 +75,7 @@ public sealed class HelperTests : IDisposable
     [Fact]
     public void FixedTextsFollowTheLanguageAndTakeTheirArguments()
     {
-        // The runtime state outlives a test; an earlier one may have left the language on Chinese.
+        // The fixed texts follow the runtime state's language, whatever the device's.
         VB.Init.IfZh_CN = false;
         Assert.Equal("You have got 3 Gems.", GameHelper.Init.GetText(3, 3, "Gems"));
         Assert.Equal(string.Empty, GameHelper.Init.GetText(9));

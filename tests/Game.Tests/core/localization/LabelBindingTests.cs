@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Typography;
-using Pellmorrow.Game.Tests.Localization;
+using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Style;
 
 namespace Pellmorrow.Game.Tests.Core.Localization;
@@ -18,7 +18,7 @@ public sealed class LabelBindingTests
     [Fact]
     public void EngineTextsTakeTheNewLanguagesWordsAndFontsOnASwitch()
     {
-        using var host = new LocalizationHost("en-GB", Files);
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
         GameFonts.AddTo(host.Backend.Host.Resources);
         var title = Label("lb_Title", TextStyle.Title);
         title.GetComponent<LanguageText>()!.File = "UI";
@@ -47,7 +47,7 @@ public sealed class LabelBindingTests
     [Fact]
     public void AMissingFontLeavesTheTextsOwnFont()
     {
-        using var host = new LocalizationHost("en-GB", Files);
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
         var label = Label("lb_Plain", TextStyle.Title);
         label.SetActive(true);
 

@@ -1,11 +1,11 @@
 using System.Security.Cryptography;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Prefs;
 
 public sealed class CryptoPrefsTests : IDisposable
 {
-    private readonly PrefsHost _host = new();
+    private readonly SceneHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Xml.Linq;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 
 public sealed class GameDataTests : IDisposable
 {
-    private readonly BootHost _boot = new();
+    private readonly GameHost _boot = GameHost.Boot();
     private readonly SerializeHelper<GameData> _serializer = new();
 
     public GameDataTests() => _boot.BootToPlay();

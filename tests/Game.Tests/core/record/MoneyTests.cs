@@ -1,15 +1,15 @@
-using Pellmorrow.Game.Tests.Core.Support;
+using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 
 public sealed class MoneyTests : IDisposable
 {
-    private readonly BootHost _boot = new();
+    private readonly GameHost _boot = GameHost.Boot();
 
     public MoneyTests()
     {
         // A host that never answers: the posts stay in the fake client to be read.
-        _boot.Settings.Values[ReportScript.HostSetting] = "http://tracking.test";
+        _boot.Settings.Values[ReportScript.HostSetting] = GameHost.TrackingHost;
         _boot.BootToPlay();
     }
 

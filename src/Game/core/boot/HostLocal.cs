@@ -1,0 +1,40 @@
+using Pellmorrow.Engine.Hosting;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// A static slot whose value lives as long as one engine host: a run of the game, or one test.
+/// Each host reads its own value, starting from <c>create()</c>; hosts on other threads never see
+/// it. Read where no host runs, it answers <c>create()</c> and keeps nothing.
+/// </summary>
+internal sealed class HostLocal<T>(Func<T> create)
+{
+    public T Value
+    {
+        get
+        {
+            if (!EngineHost.HasCurrent)
+            {
+                return create();
+            }
+
+            var values = PerHost.Get(static () => new Values());
+            if (!values.Slots.TryGetValue(this, out var value))
+            {
+                value = create();
+                values.Slots[this] = value;
+            }
+
+            return value;
+        }
+
+        /// <exception cref="InvalidOperationException">No host runs on this thread.</exception>
+        set => PerHost.Get(static () => new Values()).Slots[this] = value;
+    }
+
+    /// <summary>One host's values of every slot of this type.</summary>
+    private sealed class Values
+    {
+        public Dictionary<HostLocal<T>, T> Slots { get; } = [];
+    }
+}

@@ -1,0 +1,35 @@
+using Pellmorrow.Engine.Hosting;
+
+namespace Pellmorrow;
+
+/// <summary>
+/// The game's objects that live once per engine host (a run of the game, or one test), kept in
+/// the running host's service registry under their type. A host on another thread keeps its own,
+/// so hosts run side by side, and an object goes with its host: the next host starts without it.
+/// </summary>
+internal static class PerHost
+{
+    /// <summary>The running host's <typeparamref name="T"/>, made by <paramref name="create"/> on first read.</summary>
+    /// <exception cref="InvalidOperationException">No host runs on this thread.</exception>
+    public static T Get<T>(Func<T> create)
+        where T : class
+    {
+        var host = EngineHost.Current;
+        if (host.GetService<T>() is not { } value)
+        {
+            value = create();
+            host.SetService(value);
+        }
+
+        return value;
+    }
+
+    /// <summary>The running host's <typeparamref name="T"/>; null when it has none or no host runs on this thread.</summary>
+    public static T? Find<T>()
+        where T : class => EngineHost.HasCurrent ? EngineHost.Current.GetService<T>() : null;
+
+    /// <summary>Makes <paramref name="value"/> the running host's <typeparamref name="T"/>.</summary>
+    /// <exception cref="InvalidOperationException">No host runs on this thread.</exception>
+    public static void Set<T>(T value)
+        where T : class => EngineHost.Current.SetService(value);
+}

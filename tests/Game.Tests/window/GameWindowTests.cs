@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Pellmorrow.Engine.Tests.Support;
+using Pellmorrow.Game.Tests.Support;
+
+namespace Pellmorrow.Game.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests
+{
+    [WindowFact]
+    public void ScriptedRunSavesAScreenshotOfTheScene()
+    {
+        var folder = Directory.CreateTempSubdirectory("pellmorrow-window-");
+        try
+        {
+            var screenshot = Path.Combine(folder.FullName, "out.png");
+            var (exitCode, output) = RunGame("--frames", "120", "--screenshot", screenshot, "--data-dir", Path.Combine(folder.FullName, "data"));
+
+            Assert.True(exitCode == 0, output);
+            var png = PngProbe.Read(screenshot);
+            Assert.Equal((480, 800), (png.Width, png.Height));
+            Assert.True(png.DistinctColors > 40, $"only {png.DistinctColors} colours");
+            Assert.True(png.LargestColorShare < 0.7, $"one colour covers {png.LargestColorShare:P0}");
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void BadOptionsExitWithAReason()
+    {
+        var (exitCode, output) = RunGame("--frames", "zero");
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--frames needs a positive whole number", output);
+    }
+
+    internal static (int ExitCode, string Output) RunGame(params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Pellmorrow.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(game);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(true);
+            return (-1, "the game did not exit within two minutes");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
