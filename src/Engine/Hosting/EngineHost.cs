@@ -121,6 +121,19 @@ public sealed class EngineHost : IDisposable
     public T? GetService<T>()
         where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The host's <typeparamref name="T"/>, made by <paramref name="create"/> and registered on first use.</summary>
+    public T GetOrAddService<T>(Func<T> create)
+        where T : class
+    {
+        if (GetService<T>() is not { } service)
+        {
+            service = create();
+            SetService(service);
+        }
+
+        return service;
+    }
+
     public T RequireService<T>()
         where T : class => GetService<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
 

@@ -12,17 +12,7 @@ internal static class PerHost
     /// <summary>The running host's <typeparamref name="T"/>, made by <paramref name="create"/> on first read.</summary>
     /// <exception cref="InvalidOperationException">No host runs on this thread.</exception>
     public static T Get<T>(Func<T> create)
-        where T : class
-    {
-        var host = EngineHost.Current;
-        if (host.GetService<T>() is not { } value)
-        {
-            value = create();
-            host.SetService(value);
-        }
-
-        return value;
-    }
+        where T : class => EngineHost.Current.GetOrAddService(create);
 
     /// <summary>The running host's <typeparamref name="T"/>; null when it has none or no host runs on this thread.</summary>
     public static T? Find<T>()
