@@ -1,5 +1,8 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;

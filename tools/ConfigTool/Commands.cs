@@ -1,3 +1,5 @@
+using Pellmorrow.Core.Configuration;
+
 namespace Pellmorrow.ConfigTool;
 
 /// <summary>The three verbs. Each prints what it did and answers the process exit code.</summary>

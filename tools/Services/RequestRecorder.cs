@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Http;
-
 namespace Pellmorrow.Services;
 
 /// <summary>Middleware that writes each request (method, path, query, headers, form or body) to the journal before anything answers it.</summary>

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Backends;
 
 namespace Pellmorrow.Bench.Core;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Machine;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Machine;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Machine;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Play;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 

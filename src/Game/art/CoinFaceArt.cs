@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>Paints coin faces: a gold disc with a raised-looking ring and a five-point star, clear outside the disc.</summary>
 internal static class CoinFaceArt

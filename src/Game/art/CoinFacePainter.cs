@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>
 /// Paints coin textures for <see cref="CoinMesh"/>: the face inside 0.8 of the radius, the raised

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>The colours of one coin kind and its emblem (a signed distance in face units, see <see cref="Emblems"/>).</summary>
 internal sealed record CoinLook(Color Face, Color Light, Color Dark, Color Ink, Func<Vector2, float> Emblem)

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>
 /// The coin shape (raised rim, recessed faces) with texture coordinates for

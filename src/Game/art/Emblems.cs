@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>
 /// Signed distances of the emblems painted on coin faces, in face units: p runs from -1 to 1 across

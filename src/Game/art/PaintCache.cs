@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>
 /// Procedural pictures painted once per process and kept by name, as a texture store keeps its

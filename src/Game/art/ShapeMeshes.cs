@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>Procedural meshes the primitives lack: a ring (torus) and a cut gem. Made once and shared.</summary>
 internal static class ShapeMeshes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>
 /// A small stroke alphabet for painted textures: digits and the capitals the board writes, as

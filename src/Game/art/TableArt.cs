@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art;
 
 /// <summary>Painted surfaces of the machine: the wooden table top, its icy look, the letter tiles and the sky behind.</summary>
 internal static class TableArt

@@ -1,9 +1,12 @@
 using System.Collections;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit;
 
 /// <summary>
 /// The one place that plays sound: a looping music track that follows the record's music switch

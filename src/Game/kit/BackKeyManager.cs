@@ -1,8 +1,9 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Input;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit;
 
 /// <summary>
 /// Routes the back key (Escape) to whatever is on top of the screen, and owns the time scale while

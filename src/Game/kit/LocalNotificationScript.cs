@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Boot;
+
+namespace Pellmorrow.Kit;
 
 /// <summary>
 /// The local notification service of the splash scene. It schedules nothing itself: the notices

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit;
 
 /// <summary>
 /// A banner with a title and a text that drops in from above the screen, stays three seconds and

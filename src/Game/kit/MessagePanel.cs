@@ -1,7 +1,8 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit;
 
 /// <summary>
 /// The one-button modal message: a text, a button label and an optional action run by the button.

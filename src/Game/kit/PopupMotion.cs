@@ -2,7 +2,7 @@ using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit;
 
 /// <summary>How a popup comes in: from 0.8 of its size with an out-back ease over 0.25 s, on unscaled time, since the board stands still under it.</summary>
 internal static class PopupMotion

@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The live board list of the machine being played: every coin and item object on its table, which the record saves.</summary>
 public static class BoardList

@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>How the collectors take an object off the table once it has left the board list.</summary>
 public static class CoinRemoval

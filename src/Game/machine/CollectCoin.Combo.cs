@@ -1,8 +1,10 @@
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The combo (enough collections within a short time drop a reward coin) and the window of achievement 6.</summary>
 public sealed partial class CollectCoin

@@ -1,12 +1,18 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.Timing;
+using Pellmorrow.Kit;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The collector: the trigger volume below the front edge, where the player wins. Whatever falls in

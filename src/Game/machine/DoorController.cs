@@ -2,8 +2,9 @@ using System.Collections;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>A door that opens, stays open for 2.7 s of game time and closes, with its clips "open" and "close" and their sounds.</summary>
 public sealed class DoorController : Behaviour

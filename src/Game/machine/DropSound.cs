@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The landing sound of a dropped object; the name is its clip under "Audios/".</summary>
 public enum DropSound

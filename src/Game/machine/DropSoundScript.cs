@@ -2,8 +2,10 @@ using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Kit;
+using Pellmorrow.Machine.Play;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// On a dropped object's template: the first landing of a fresh drop on the pusher plate or the

@@ -2,7 +2,7 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// A trigger below the whole machine. Whatever reaches it has left the table by a way no board rule

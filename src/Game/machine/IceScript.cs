@@ -1,9 +1,11 @@
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The table top "M_taimian" turning to ice: each "Ice" message adds 30 s during which its floor

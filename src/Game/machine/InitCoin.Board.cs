@@ -1,13 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Kit;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>Coins and items entering the table: the first board, the restored board and every drop.</summary>
 public sealed partial class InitCoin

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>Collectible drops: one at a time through a lock that a drop holds for 2 s; refused names can wait in the record's queue.</summary>
 public sealed partial class InitCoin

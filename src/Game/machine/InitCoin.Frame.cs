@@ -1,9 +1,13 @@
 using System.Numerics;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The feeder's frame: the coin rain, the daily quest's announcements and the level-up bonus.</summary>
 public sealed partial class InitCoin

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The first-run guide's hooks in the feeder: the arrows at the spider coin and at a collectible, and the collectible lock the guide holds.</summary>
 public sealed partial class InitCoin

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The feeder, on "Main Camera" beside the play scene controller: the one component that puts

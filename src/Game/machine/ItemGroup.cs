@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>What kind of board item an <see cref="ItemProperty"/> describes.</summary>
 public enum ItemGroup

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Configuration;
+
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// What a dropped or collected item is and grants. A value: every holder has its own copy.

@@ -1,10 +1,15 @@
 using System.Collections;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Kit;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The side gutter: what falls over the left and right edges is lost, with its bookkeeping: a lost

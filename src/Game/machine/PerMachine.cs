@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The record keeps one entry per machine in several arrays. A damaged or hand-edited record may

@@ -2,7 +2,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The protector: the same ice for one further collider, its own, for 15 s per "Ice" message (not added up, not saved).</summary>
 public sealed class PortectScript : Behaviour

@@ -1,6 +1,9 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The table-shake energy of the record and its three thresholds (<c>Common.ShakeEnergyLimit</c>:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
@@ -6,7 +7,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>
 /// The HUD's shake gauge: a round fill that follows the record's shake energy, three groups of stars

@@ -1,8 +1,9 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>Board sounds by name under "Audios/". A clip the game does not ship plays as silence, with one log line per name, not one per coin.</summary>
 public static class SoundClips

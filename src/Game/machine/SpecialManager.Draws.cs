@@ -1,8 +1,11 @@
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Randomness;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine;
 
 /// <summary>The selector's random draws, all from the engine's generator so that tests can fix them.</summary>
 public sealed partial class SpecialManager

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Configuration;
+
+namespace Pellmorrow.Machine;
 
 /// <summary>What an object on the table is: looked up by its name without "(Clone)", exactly and case-sensitively.</summary>
 public sealed partial class SpecialManager

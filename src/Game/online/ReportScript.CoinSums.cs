@@ -1,7 +1,8 @@
 using System.Globalization;
+using Pellmorrow.Core.Helpers;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Online;
 
 /// <summary>
 /// Delayed coin reports: summed per reason, posted as one "CoinItem" per reason, and taken off the

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Online;
 
 public sealed partial class ReportScript
 {

@@ -1,10 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Online;
 
 /// <summary>The reports: their fields in the order the tracking service reads them, and the post of one report.</summary>
 public sealed partial class ReportScript

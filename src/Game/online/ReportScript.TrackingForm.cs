@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Online;
 
 public sealed partial class ReportScript
 {

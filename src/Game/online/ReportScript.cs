@@ -1,7 +1,13 @@
 using System.Text.RegularExpressions;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Serialization;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Online;
 
 /// <summary>
 /// The tracking client: sessions, level-ups, purchases and money changes posted as forms to the

@@ -1,6 +1,10 @@
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Scenes.Boot;
+using Pellmorrow.Scenes.Hud;
+using Pellmorrow.Scenes.Orchard;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes;
 
 /// <summary>The game's build list: the splash scene first, as the boot starts there.</summary>
 public static class GameScenes

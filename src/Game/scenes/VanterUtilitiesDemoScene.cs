@@ -3,8 +3,10 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit.Utilities;
+using Pellmorrow.Scenes.Templates;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes;
 
 /// <summary>The utility library's sample scene: a title over a column of buttons, one for each thing it tries.</summary>
 internal sealed class VanterUtilitiesDemoScene : ISceneDefinition

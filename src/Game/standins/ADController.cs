@@ -1,6 +1,7 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the interstitial controller until the ads are built.
 

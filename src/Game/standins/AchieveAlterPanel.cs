@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the achievement reward popup until the achievements are built: it closes at once without calling back.
 

@@ -1,6 +1,7 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the achievements panel until the achievements are built: it hides the HUD while it is open and shows it again when it closes.
 

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the guide's pointing arrow until the HUD pieces are built: it only keeps its target.
 

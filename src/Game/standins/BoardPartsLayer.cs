@@ -1,6 +1,7 @@
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Scenes.Orchard;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the slot box and the spider claw until they are built: puts their components on the table.
 

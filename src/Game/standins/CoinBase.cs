@@ -1,9 +1,10 @@
 using System.Globalization;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the HUD coin counter until the HUD coin pieces are built: it rolls to the
 // record's coins; the online-payment clock comes with the real one.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the platform's device facts until they land.
 

@@ -1,10 +1,11 @@
 using System.Collections;
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the festival service until the festival events are built: no festival runs, and the check ends the boot.
 

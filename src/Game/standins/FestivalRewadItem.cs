@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Record;
+
+namespace Pellmorrow.Standins;
 
 // Kept with the record until the festival events are built, which own it.
 

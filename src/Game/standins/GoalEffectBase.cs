@@ -1,12 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Art.Hud;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Machine.Play;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the goal reward flight until the goals are built: it arcs to the HUD counter of
 // its kind and lands the whole amount pending under its key there.

@@ -1,12 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Art.Hud;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
+using Pellmorrow.Machine;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the level-up popup until the level-up popups are built: it shows the new level
 // and the bonus drawn for it, and closing it lets the feeder pay that bonus.

@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the slot machine until the mini-games are built: none is in the scene.
 

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Kept with the record until the offers are built, which own it.
 

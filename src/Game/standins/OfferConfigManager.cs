@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Boot;
+
+namespace Pellmorrow.Standins;
 
 // Stands in for the offers service until the offers are built: no offer applies.
 

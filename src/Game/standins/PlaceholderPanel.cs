@@ -1,8 +1,11 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the dialogs of later parts (out-of-coins, quest, props, quit, welcome, rate,
 // guide, well done, native ad, package box, spin wheel): a card with a title, a line and a

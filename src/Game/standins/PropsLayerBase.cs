@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the prop purchase dialog until the prop bar is built.
 

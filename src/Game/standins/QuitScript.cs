@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the quit panel until the side panels are built: the panel's presence is what the back key checks.
 

@@ -1,6 +1,7 @@
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the rate dialog until the online services are built.
 

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the shop until the store is built.
 

@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the skill service until the skills are built: every skill gains nothing.
 

@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the skills panel until the skills are built: it hides the HUD while it is open and shows it again when it closes.
 

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Boot;
+
+namespace Pellmorrow.Standins;
 
 // Stands in for the account and rank services client until the online services are built.
 

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Standins;
 
 // Stands in for the spider claw's states until the table lands.
 

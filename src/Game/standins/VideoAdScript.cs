@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Boot;
+
+namespace Pellmorrow.Standins;
 
 // Stands in for the rewarded video until the ads are built: no video is ever ready.
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 
 namespace Pellmorrow.Engine.Tests.UI;

@@ -1,7 +1,9 @@
+using Pellmorrow.Art;
+using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI.Shapes;
-using static Pellmorrow.HudPalette;
+using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Game.Tests.Art;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.EndToEnd;
 

@@ -1,5 +1,7 @@
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit;
 
 namespace Pellmorrow.Game.Tests.Kit;
 

@@ -2,6 +2,8 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Kit;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Kit;
 

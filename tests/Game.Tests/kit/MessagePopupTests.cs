@@ -3,6 +3,8 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit;
+using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow.Game.Tests.Kit;
 

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Pellmorrow.Engine.Objects;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

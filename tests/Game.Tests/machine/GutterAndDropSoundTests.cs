@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

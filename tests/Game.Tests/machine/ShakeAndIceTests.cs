@@ -1,8 +1,10 @@
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;

@@ -1,4 +1,5 @@
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.Online;
 

@@ -1,4 +1,7 @@
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.Online;
 

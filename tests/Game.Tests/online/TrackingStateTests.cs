@@ -1,4 +1,7 @@
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Prefs;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.Online;
 

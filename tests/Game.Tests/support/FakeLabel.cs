@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow.Game.Tests.Support;

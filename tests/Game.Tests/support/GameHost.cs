@@ -1,10 +1,18 @@
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Machine;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Online;
+using Pellmorrow.Scenes;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Support;
 

@@ -1,3 +1,5 @@
+using Pellmorrow.Kit.Utilities;
+
 namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>A phone's Java side for tests: it hands out an activity and plug-in objects and records every call.</summary>

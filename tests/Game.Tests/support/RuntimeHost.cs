@@ -1,4 +1,8 @@
 using System.Text;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
@@ -6,6 +10,7 @@ using Pellmorrow.Engine.Platform.Notifications;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.Support;
 

@@ -6,6 +6,7 @@ using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow.Game.Tests.Support;
 

@@ -1,3 +1,6 @@
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Settings;
+
 namespace Pellmorrow.Game.Tests.Support;
 
 /// <summary>The configuration sources and packaged files as they ship, read from the test's output folder.</summary>

@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Platform;
 
 namespace Pellmorrow.Game.Tests.Support;

@@ -7,6 +7,9 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit;
+using Pellmorrow.Scenes.Boot;
+using Pellmorrow.Scenes.Templates;
 using Raylib_cs;
 using Color = Pellmorrow.Engine.Rendering.Color;
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Pellmorrow.Engine.Rendering.Mesh;
 using EngineTexture = Pellmorrow.Engine.Rendering.Texture2D;

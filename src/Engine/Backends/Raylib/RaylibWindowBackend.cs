@@ -2,7 +2,6 @@ using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
-using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Rendering.Particles;
 using Raylib_cs;
 

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>Chunky rounded digits made of seven strokes, for numbers painted into icons.</summary>
 internal static class DigitStrokes

@@ -1,8 +1,8 @@
-using System.Numerics;
+using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Rendering;
-using static Pellmorrow.HudPalette;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>Pictures of the side buttons and of the panels they open.</summary>
 internal static partial class HudIcons

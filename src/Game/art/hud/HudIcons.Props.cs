@@ -1,8 +1,7 @@
-using System.Numerics;
 using Pellmorrow.Engine.Rendering;
-using static Pellmorrow.HudPalette;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>The props and what they do to the board: walls, the long push, the spider claw, the bigger slot box and the shake.</summary>
 internal static partial class HudIcons

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
-using static Pellmorrow.HudPalette;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>The HUD's icons, drawn in a 64-unit square: flat colour, one highlight, one shadow, and a 2-unit outline in the dark tone.</summary>
 internal static partial class HudIcons

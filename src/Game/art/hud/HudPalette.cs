@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>The game's colours for the HUD: one highlight and one shadow tone per icon colour, the shadow also its outline.</summary>
 internal static class HudPalette

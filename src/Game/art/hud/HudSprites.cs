@@ -1,10 +1,11 @@
 using System.Globalization;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI.Shapes;
-using static Pellmorrow.HudPalette;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>The HUD's pictures by resource path; each is painted the first time a host of the process loads it.</summary>
 internal static class HudSprites

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>
 /// Paints flat icons from signed-distance shapes onto a texture, smoothed at the edges. Shapes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Art.Hud;
 
 /// <summary>A signed distance: negative inside the shape, in the units of the point given.</summary>
 internal delegate float Shape(Vector2 p);

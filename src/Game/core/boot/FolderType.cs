@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>The texture folder of a skinned image: backgrounds or buttons.</summary>
 public enum FolderType

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Hosting;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// A static slot whose value lives as long as one engine host: a run of the game, or one test.

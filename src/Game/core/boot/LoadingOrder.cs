@@ -1,8 +1,13 @@
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Scenes;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// The boot sequencer of the splash scene: once per frame it looks at the loading step and starts

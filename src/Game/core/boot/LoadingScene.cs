@@ -1,8 +1,10 @@
 using System.Collections;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>The screen shown while a machine scene loads: the back key is off until it is gone.</summary>
 public sealed class LoadingScene : Behaviour

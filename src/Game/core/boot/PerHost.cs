@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Hosting;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// The game's objects that live once per engine host (a run of the game, or one test), kept in

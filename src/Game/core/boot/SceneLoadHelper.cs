@@ -1,4 +1,6 @@
 using System.Globalization;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -6,7 +8,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// Skins a scene's images by language when it is created: each listed image shows

@@ -1,8 +1,9 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>What the splash and loading screens share: one of four background colours and a random tip.</summary>
 internal static class SplashLook

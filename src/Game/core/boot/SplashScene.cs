@@ -1,7 +1,11 @@
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>The splash screen: the saved language, a background colour, a new tip every 1.5 s, and the back key quits.</summary>
 public sealed class SplashScene : Behaviour

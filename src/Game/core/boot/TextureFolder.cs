@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// The numbered texture folder of a scene's language skins ("Textures/3/..."). It has no named

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
@@ -7,8 +10,11 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
+using Pellmorrow.Machine;
+using Pellmorrow.Scenes;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Boot;
 
 /// <summary>
 /// The new-machine popup: its parts scale in one after another on unscaled time while a light

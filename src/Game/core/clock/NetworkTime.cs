@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Clock;
 
 /// <summary>
 /// One request to the time service ("/time" on the configured host, answering Unix seconds), as a

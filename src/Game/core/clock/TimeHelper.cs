@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Clock;
 
 /// <summary>A small interval timer fed with elapsed seconds.</summary>
 public sealed class TimeHelper

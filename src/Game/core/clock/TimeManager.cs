@@ -1,8 +1,10 @@
 using System.Globalization;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Clock;
 
 /// <summary>
 /// The game clock: the time service's answer at boot, anchored on the device's tick counter the

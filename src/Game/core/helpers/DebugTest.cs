@@ -1,6 +1,7 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>Debug switches set in the scene: the collect-rate line and the frame-rate overlay read them.</summary>
 public sealed class DebugTest : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>Integer-array and list checks, through one shared instance.</summary>
 public sealed class ExtensionHelper

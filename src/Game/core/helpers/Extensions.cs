@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>
 /// Text and collection conversions, among them the dictionary text of the saved record: per entry

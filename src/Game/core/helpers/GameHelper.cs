@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using System.Security.Cryptography;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
@@ -9,8 +13,9 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Kit.Utilities;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>Small UI and platform helpers, through one shared instance.</summary>
 public sealed class GameHelper

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>The fixed bilingual texts of <see cref="GameHelper.GetText"/>.</summary>
 internal static class GameHelperTexts

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Randomness;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Helpers;
 
 /// <summary>
 /// Random strings, permutations and picks, through one shared instance. Draws marked "own" use the

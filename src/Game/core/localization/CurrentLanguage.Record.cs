@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Record;
+
+namespace Pellmorrow.Core.Localization;
 
 public static partial class CurrentLanguage
 {

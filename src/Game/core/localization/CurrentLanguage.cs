@@ -1,7 +1,7 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Style;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>
 /// The name of the language in use: the record's choice when there is one, else the device's

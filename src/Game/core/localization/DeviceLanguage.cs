@@ -1,6 +1,7 @@
 using System.Globalization;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>The device's language as the game names its languages: the system language, with the two scripts of Chinese told apart.</summary>
 internal static class DeviceLanguage

@@ -1,9 +1,10 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Typography;
 
-namespace Pellmorrow.Style;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>Gives its UI text the font of its style in the current language, when it starts and after every language change.</summary>
 public sealed class FontHelper : Behaviour

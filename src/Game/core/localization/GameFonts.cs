@@ -1,8 +1,7 @@
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI.Typography;
-using Pellmorrow.Style;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>
 /// The font resources that <see cref="FontHelper"/> asks for, over the one rounded family the

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>A UI text whose words localisation sets.</summary>
 public interface ILabelText

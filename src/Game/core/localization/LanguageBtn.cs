@@ -1,8 +1,10 @@
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>One language button of the settings panel's language list: its caption, flag and selection mark.</summary>
 public sealed partial class LanguageBtn : Behaviour

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>A language by the name of its folder under "Localization/"; two infos are equal when their names are.</summary>
 public sealed class LanguageInfo(string name) : IEquatable<LanguageInfo>

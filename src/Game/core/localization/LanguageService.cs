@@ -1,9 +1,10 @@
 using System.Text.Json;
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>
 /// The languages listed in "LocalizationConfig" and the string files of the current one, one JSON

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>
 /// Fills a localised text's placeholders. A text with a literal brace or a placeholder beyond the

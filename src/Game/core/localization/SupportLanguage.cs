@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>The languages of the settings panel's buttons; a button's language name is the member name.</summary>
 public enum SupportLanguage

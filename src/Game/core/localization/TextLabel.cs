@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Localization;
 
 /// <summary>The engine's UI text seen as a localised label, so string files can fill any <see cref="Text"/>.</summary>
 internal sealed class TextLabel(Text text) : ILabelText

@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform.Notifications;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Notices;
 
 /// <summary>
 /// The game's notices on one host's notification service: registers the default channel there

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Prefs;
 
 /// <summary>
 /// The encrypted key-value store over the platform's preferences: each name is stored as its MD5

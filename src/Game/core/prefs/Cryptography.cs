@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Prefs;
 
 /// <summary>
 /// AES-CBC with PKCS#7 padding whose key text doubles as the initialisation vector; the cipher of

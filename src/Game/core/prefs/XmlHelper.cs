@@ -1,6 +1,7 @@
 using System.Text;
+using Pellmorrow.Core.Settings;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Prefs;
 
 /// <summary>UTF-8 text conversions of the serialisers, and an encrypted text-file writer and reader.</summary>
 public sealed class XmlHelper

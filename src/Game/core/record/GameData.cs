@@ -1,4 +1,10 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Standins;
+
+namespace Pellmorrow.Core.Record;
 
 /// <summary>
 /// The one saved record of the game. Public fields in the order of the stored XML; the

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Online;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Changes of coins, gems, props and experience. Nothing here bounds a balance: callers check before a spend.</summary>
 public sealed partial class GameDataManager

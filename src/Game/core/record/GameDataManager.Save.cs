@@ -1,8 +1,11 @@
 using System.Globalization;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Writing the record: live boards and runtime dictionaries go in first, then the encrypted preference.</summary>
 public sealed partial class GameDataManager

@@ -1,9 +1,18 @@
 using System.Globalization;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Kit.Utilities;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>
 /// Owns the one game record for the run: loads it at boot, saves it on pause, quit and request,

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Which letter-word reward is waiting to be claimed.</summary>
 public enum LetterRewardType

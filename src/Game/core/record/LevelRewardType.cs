@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Kind of a level-up board bonus or a goal reward.</summary>
 public enum LevelRewardType

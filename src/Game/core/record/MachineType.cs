@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>The three machines; every per-machine array of the record is indexed by this.</summary>
 public enum MachineType

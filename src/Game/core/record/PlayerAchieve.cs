@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Achievement counters: per achievement id its progress, tiers reached and a waiting reward.</summary>
 public struct PlayerAchieve

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellmorrow.Engine.Randomness;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>The account and social part of the record.</summary>
 public sealed class PlayerData

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Progress of one goal row.</summary>
 public struct PlayerGoal

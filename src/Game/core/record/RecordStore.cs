@@ -1,4 +1,7 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Serialization;
+
+namespace Pellmorrow.Core.Record;
 
 /// <summary>
 /// The stored form of the record: its XML without the byte-order mark and the "&lt;" that every

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Where the rate prompt was last shown, or how it was answered.</summary>
 public enum ReviewType

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>The saved state of the pusher plate.</summary>
 public struct SliderInfo

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>One saved board object: its name, local position and rotation, and an argument (a bomb's whole seconds left).</summary>
 public sealed class Stuff

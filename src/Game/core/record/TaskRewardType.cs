@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>Kind of a daily-quest stage reward or a queued reward flight.</summary>
 public enum TaskRewardType

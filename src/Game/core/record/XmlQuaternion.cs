@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>A rotation as the record stores it: elements x, y, z and w.</summary>
 public struct XmlQuaternion

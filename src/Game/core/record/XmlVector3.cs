@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Record;
 
 /// <summary>A 3-float vector as the record stores it: elements x, y and z.</summary>
 public struct XmlVector3

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Record;
+
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>One queued reward flight: what flies, how many, and which counter it lands on.</summary>
 public sealed class EffectInfo

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The shop tab to open.</summary>
 public enum MallType

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The kinds of the pending-asset ledger: what an amount parked under a source key is paid as when its flight lands or the ledger is flushed.</summary>
 public static class PendingAssetKind

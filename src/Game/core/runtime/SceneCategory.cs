@@ -1,4 +1,7 @@
-namespace Pellmorrow;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Standins;
+
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The game's scenes by kind.</summary>
 public enum SceneCategory

@@ -1,4 +1,8 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Machine;
+
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>
 /// Pending assets: rewards parked per source key ("Collect", "Goal", "Task", "Egg", "Gift") and

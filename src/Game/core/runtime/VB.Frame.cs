@@ -1,4 +1,8 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The frame's work: the five reload slots, online production and play time; the offline payment once at start-up.</summary>
 public sealed partial class VB

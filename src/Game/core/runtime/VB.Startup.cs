@@ -1,7 +1,10 @@
 using System.Globalization;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The start-up countdown: the three set-up steps that rebuild the dictionaries from the record, and the day counters.</summary>
 public sealed partial class VB

@@ -1,4 +1,8 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Standins;
+
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>The tunables that the configuration sets and the skills change, recomputed on every read.</summary>
 public sealed partial class VB

@@ -1,6 +1,11 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>
 /// The runtime state beside the saved record: what is derived from it or lives only for the run

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Randomness;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Runtime;
 
 /// <summary>
 /// The one weighted draw of every table the game draws from: a roll in [0, sum of weights) from

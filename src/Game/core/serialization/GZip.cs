@@ -1,6 +1,6 @@
 using ICSharpCode.SharpZipLib.BZip2;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>bzip2 compression of bytes (the name is historical: the format is bzip2, not gzip).</summary>
 public sealed class GZip

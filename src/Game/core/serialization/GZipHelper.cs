@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>Text wrappers of <see cref="GZip"/>: UTF-8 in, bzip2 bytes or their Base64 out.</summary>
 public static class GZipHelper

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Pellmorrow.Core.Prefs;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>Objects kept as JSON text in the encrypted preferences.</summary>
 public static class Persistence

@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>
 /// Readers for XML that comes from storage or the network: no DTDs and no resolver, so a document

@@ -1,10 +1,11 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
+using Pellmorrow.Core.Prefs;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Resources;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>
 /// Turns a record into XML text and back with the XML serialiser's default mapping. The text

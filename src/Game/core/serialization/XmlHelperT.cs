@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Serialization;
 
 /// <summary>File forms of the record serialiser, rooted at the data folder.</summary>
 public sealed class XmlHelper<T>

@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Settings;
 
 /// <summary>
 /// The game's settings: the host's settings service when one is registered, else the file that

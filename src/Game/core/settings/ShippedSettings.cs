@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Core.Settings;
 
 /// <summary>
 /// Reads the settings file shipped beside the game (Resources/settings.json, a JSON object of key

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellmorrow.Engine.Hosting;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The home-ad page: its address and view are prepared; no web view is shown on this platform.</summary>
 public sealed partial class AdManager

@@ -1,9 +1,10 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Ads;
 using Pellmorrow.Engine.Timing;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// The utility library's ad layer over the platform's ads: one interstitial and one banner at a

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>One ad network's identifiers; an empty unit id means the network serves no ad of that type.</summary>
 public sealed class AdProvider

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The ad networks that ad settings can name; only <see cref="Admob"/> is served.</summary>
 public enum AdProviderName

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Settings;
+
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>What the ad manager is started with: the configured networks, the banner refresh and the home-ad page.</summary>
 public sealed class AdSettings

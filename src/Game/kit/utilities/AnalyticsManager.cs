@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform.Analytics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>A thin starter over the platform's analytics: made once, it passes custom events on unchanged.</summary>
 public sealed class AnalyticsManager

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Pellmorrow.Core.Boot;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The app icon's badge service of the plug-in ("badge.Main"), started once per run (engine host).</summary>
 public static class AndroidBadge

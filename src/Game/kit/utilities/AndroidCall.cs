@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// Calls into Java through the host's <see cref="IJavaBridge"/>. Where there is none (every

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// Notifications scheduled by the plug-in on the phone. Delays and intervals are given in

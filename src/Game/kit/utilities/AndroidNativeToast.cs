@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>A short system message shown by the plug-in on the activity's UI thread.</summary>
 public static class AndroidNativeToast

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>What the phone-only calls do elsewhere: one log line, so a caller on the desktop goes on unharmed.</summary>
 internal static class AndroidOnly

@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform.Android;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// Package and device questions to the phone's plug-in through the host's

@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Settings;
+
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The install campaign that brought the player, read from the plug-in's analytics helpers.</summary>
 public static class AndroidUTM

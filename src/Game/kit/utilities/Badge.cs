@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The number on the app icon's badge.</summary>
 public static class Badge

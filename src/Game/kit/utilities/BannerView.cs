@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// The desktop's banner ad: a load that ends after a delay of real seconds (or fails when a

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>A colour as four bytes.</summary>
 public readonly record struct Color32(byte r, byte g, byte b, byte a)

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// The utility library's logger: every line starts with "#### ". Debug lines reach the engine log

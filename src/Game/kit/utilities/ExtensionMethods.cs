@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>Float comparisons that treat exact equality (NaN equal to itself) as the tie.</summary>
 public static class ExtensionMethods

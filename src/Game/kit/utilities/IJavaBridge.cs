@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// The engine player's Java side on a phone: static fields and calls of a class by its full name,

@@ -1,6 +1,7 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>Guards the utility library's set-up: a scene may carry one, and a second one is a fault of the scene.</summary>
 public sealed class Initializer : Behaviour

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Platform.Store;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>One product of the catalogue: its id inside the game and its id in each store (empty where a store does not sell it).</summary>
 public sealed class MarketProduct

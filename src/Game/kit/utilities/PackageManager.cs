@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>Package, version, country and language of the running game, the store's rating page and the support mail.</summary>
 public static class PackageManager

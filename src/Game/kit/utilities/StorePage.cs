@@ -1,4 +1,6 @@
-namespace Pellmorrow;
+using Pellmorrow.Core.Settings;
+
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>The store's web page of an app, on the host that the "StoreWebHost" setting names.</summary>
 internal static class StorePage

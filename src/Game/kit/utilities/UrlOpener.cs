@@ -2,7 +2,7 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>Opens a web page or a mail draft through the host's opener, which refuses anything but http, https and mailto.</summary>
 internal static class UrlOpener

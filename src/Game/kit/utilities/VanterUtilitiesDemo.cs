@@ -4,7 +4,7 @@ using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Store;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Kit.Utilities;
 
 /// <summary>
 /// The utility library's sample scene: it starts analytics and the ads, shows engine errors again

@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>What the play scene asks of the physics of the board: the table point under a tap and an impulse on an item.</summary>
 internal static class BoardPhysics

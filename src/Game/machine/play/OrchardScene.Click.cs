@@ -1,13 +1,19 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Kit;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The button handler with the tap that drops a coin, the props, the back key, and the wall, push and shake messages.</summary>
 public sealed partial class OrchardScene

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>
 /// The golden eggs' prizes, paid once the canvas shows again after the egg panel: coin amounts

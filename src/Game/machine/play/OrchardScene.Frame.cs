@@ -1,14 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using Pellmorrow.Engine.Animation;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The frame update: prop timers, golden-egg prizes, queued flights and collectibles, and the HUD's counters and bars.</summary>
 public sealed partial class OrchardScene

@@ -1,8 +1,13 @@
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The level-up: one level per call once the experience reaches the next level's need, its unlocks, and the bonus that the next level-up pays.</summary>
 public sealed partial class OrchardScene

@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The goal button: the active goal's text and counter, its animation, and the payout of reached goals.</summary>
 public abstract partial class PlayScene

@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>Hiding the HUD under full-screen panels, the skill hint, the achievement popup, the festival counter and the package boxes.</summary>
 public abstract partial class PlayScene

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
@@ -9,8 +13,10 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>What other components call on the play scene: reward flights won in panels, bought packages, the rate and welcome dialogs, the well-done card, won slot runs and the festival item's collect effect.</summary>
 public abstract partial class PlayScene

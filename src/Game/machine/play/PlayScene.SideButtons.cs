@@ -1,10 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
-using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The side-button column, the quest bubble with its claim, and the gift video.</summary>
 public abstract partial class PlayScene

@@ -1,13 +1,21 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>
 /// The play scene controller's machine-independent half, on "Main Camera" beside the feeder: the

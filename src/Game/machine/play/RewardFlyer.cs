@@ -4,7 +4,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Tweening;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>
 /// How reward flights move on the flight layer: a flight is placed where its reward was won,

@@ -1,4 +1,4 @@
-namespace Pellmorrow;
+namespace Pellmorrow.Machine.Play;
 
 /// <summary>The landing rule of reward flights: a landing takes everything then pending under its key.</summary>
 internal static class RewardLanding

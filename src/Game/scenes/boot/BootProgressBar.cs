@@ -1,8 +1,9 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Boot;
 
 /// <summary>Fills the splash screen's bar towards the boot's progress, smoothly rather than in steps.</summary>
 internal sealed class BootProgressBar : Behaviour

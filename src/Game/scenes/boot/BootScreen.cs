@@ -1,10 +1,11 @@
 using System.Numerics;
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Shapes;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Boot;
 
 /// <summary>
 /// The look the splash and loading screens share: the game's name over a large coin, a rounded

@@ -1,8 +1,9 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Boot;
 
 /// <summary>The screen shown while a machine scene loads.</summary>
 internal sealed class LoadingSceneData : ISceneDefinition

@@ -1,10 +1,17 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Kit;
+using Pellmorrow.Online;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Boot;
 
 /// <summary>The boot scene: the camera, the tips and progress of the splash screen, the sequencer and the services of the whole run.</summary>
 internal sealed class SplashSceneData : ISceneDefinition

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Animation;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Hud;
 
 /// <summary>
 /// The goal button's states: closed (only the flag), opening into the goal's card, closing, and

@@ -1,10 +1,12 @@
+using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
-using static Pellmorrow.HudPalette;
+using Pellmorrow.Standins;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Hud;
 
 /// <summary>The dialogs the play scene opens, as templates under "Prefabs/UI/": a dimmed screen, a rounded card, a title, a line and a button.</summary>
 internal static class HudDialogs
@@ -45,7 +47,7 @@ internal static class HudDialogs
         Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
-        Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => Hud.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
+        Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => HudBuilder.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
     }
 
     private static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
@@ -58,44 +60,44 @@ internal static class HudDialogs
 
     private static GameObject Dialog(string name, string title, string body, string button, Action<PlaceholderPanel>? setUp = null, Action<GameObject>? configure = null)
     {
-        var root = Hud.Stretch(name, null);
+        var root = HudBuilder.Stretch(name, null);
         root.Tint(Dim, true);
         var panel = root.AddComponent<PlaceholderPanel>();
         panel.BackKey = name;
         setUp?.Invoke(panel);
         configure?.Invoke(root);
-        var card = Hud.Node("card", root, 0, 20, 380, 300);
+        var card = HudBuilder.Node("card", root, 0, 20, 380, 300);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         Ribbon(card, 150, title);
-        Hud.Node("body", card, 0, 10, 320, 120).Label(body, 21, TextDark, TextAnchor.MiddleCenter, false);
-        Hud.PillButton("btn_ok", card, 0, -100, 200, button, panel, nameof(PlaceholderPanel.Close));
+        HudBuilder.Node("body", card, 0, 10, 320, 120).Label(body, 21, TextDark, TextAnchor.MiddleCenter, false);
+        HudBuilder.PillButton("btn_ok", card, 0, -100, 200, button, panel, nameof(PlaceholderPanel.Close));
         return root;
     }
 
     private static GameObject LevelUpPopup()
     {
-        var root = Hud.Stretch("LevelUpPrefab", null);
+        var root = HudBuilder.Stretch("LevelUpPrefab", null);
         root.Tint(Dim, true);
         var script = root.AddComponent<LevelUpScript>();
-        Hud.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
-        var card = Hud.Node("card", root, 0, 20, 380, 340);
+        HudBuilder.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
+        var card = HudBuilder.Node("card", root, 0, 20, 380, 340);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         Ribbon(card, 170, "LEVEL UP!");
-        Hud.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
-        Hud.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
-        Hud.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
-        Hud.Node("im_bonus", card, -36, -80, 52, 52).Picture(HudSprites.Coin);
-        Hud.Node("lb_bonus", card, 46, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
-        Hud.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
+        HudBuilder.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
+        HudBuilder.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
+        HudBuilder.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
+        HudBuilder.Node("im_bonus", card, -36, -80, 52, 52).Picture(HudSprites.Coin);
+        HudBuilder.Node("lb_bonus", card, 46, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
+        HudBuilder.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
         return root;
     }
 
     /// <summary>The card's title on a green ribbon across its top edge.</summary>
     private static void Ribbon(GameObject card, float y, string title)
     {
-        var ribbon = Hud.Node("ribbon", card, 0, y, 320, 58);
+        var ribbon = HudBuilder.Node("ribbon", card, 0, y, 320, 58);
         ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
-        var label = Hud.Node("title", ribbon, 0, 2, 290, 46).Label(title, 30);
+        var label = HudBuilder.Node("title", ribbon, 0, 2, 290, 46).Label(title, 30);
         label.BestFit = true;
         label.MinSize = 16;
         label.MaxSize = 30;
@@ -110,7 +112,7 @@ internal static class HudDialogs
         var panel = root.AddComponent<PlaceholderPanel>();
         panel.BackKey = "PackageBox";
         panel.TimeScale = 1f;
-        var box = Hud.Node("card", root, -60, 120, 84, 84, Hud.Right);
+        var box = HudBuilder.Node("card", root, -60, 120, 84, 84, HudBuilder.Right);
         box.Picture(HudSprites.Hud + "gift");
         box.Press(panel, nameof(PlaceholderPanel.Close));
         return root;

@@ -1,7 +1,7 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Hud;
 
 /// <summary>A HUD button that opens a panel template under the UI canvas.</summary>
 public sealed class HudPanelOpener : Behaviour

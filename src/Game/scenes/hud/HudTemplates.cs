@@ -1,11 +1,12 @@
-using System.Numerics;
+using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
-using static Pellmorrow.HudPalette;
+using Pellmorrow.Standins;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Hud;
 
 /// <summary>The flying pieces of the play scene: won amounts, props, collectibles, big cards and the goal flight, as templates under "Prefabs/UI/".</summary>
 internal static class HudTemplates
@@ -44,34 +45,34 @@ internal static class HudTemplates
     /// <summary>"+N" in bold beside the icon of what was won.</summary>
     private static GameObject Amount(string name, string icon)
     {
-        var root = Hud.Node(name, null, 0, 0, 120, 48);
-        Hud.Node("im_icon", root, -30, 0, 40, 40).Picture(icon);
-        Hud.Node("lb_Count", root, 22, 0, 96, 44).Label("+1", 30, GoldLight, TextAnchor.MiddleLeft);
+        var root = HudBuilder.Node(name, null, 0, 0, 120, 48);
+        HudBuilder.Node("im_icon", root, -30, 0, 40, 40).Picture(icon);
+        HudBuilder.Node("lb_Count", root, 22, 0, 96, 44).Label("+1", 30, GoldLight, TextAnchor.MiddleLeft);
         return root;
     }
 
     private static GameObject Single(string name, string child, float size)
     {
-        var root = Hud.Node(name, null, 0, 0, size, size);
-        Hud.Node(child, root, 0, 0, size, size).Picture(HudSprites.Coin);
+        var root = HudBuilder.Node(name, null, 0, 0, size, size);
+        HudBuilder.Node(child, root, 0, 0, size, size).Picture(HudSprites.Coin);
         return root;
     }
 
     /// <summary>A big card over a soft glow: spin coins, eggs and letters announce themselves with it.</summary>
     private static GameObject Card()
     {
-        var root = Hud.Node("LetterEffect", null, 0, 60, 200, 200);
-        Hud.Node("go_Shine", root, 0, 0, 260, 260).Picture(HudSprites.Hud + "shine");
-        Hud.Node("go_Letter", root, 0, 0, 140, 140).Picture(HudSprites.Hud + "xp");
+        var root = HudBuilder.Node("LetterEffect", null, 0, 60, 200, 200);
+        HudBuilder.Node("go_Shine", root, 0, 0, 260, 260).Picture(HudSprites.Hud + "shine");
+        HudBuilder.Node("go_Letter", root, 0, 0, 140, 140).Picture(HudSprites.Hud + "xp");
         return root;
     }
 
     /// <summary>A golden-egg or queued prize: its picture and amount, popping in when shown.</summary>
     private static GameObject Prize()
     {
-        var root = Hud.Node("EggsItem", null, 0, 0, 140, 64);
-        Hud.Node("item", root, -34, 0, 56, 56).Picture(HudSprites.Coin);
-        Hud.Node("count", root, 34, 0, 96, 48).Label("0", 32, GoldLight, TextAnchor.MiddleLeft);
+        var root = HudBuilder.Node("EggsItem", null, 0, 0, 140, 64);
+        HudBuilder.Node("item", root, -34, 0, 56, 56).Picture(HudSprites.Coin);
+        HudBuilder.Node("count", root, 34, 0, 96, 48).Label("0", 32, GoldLight, TextAnchor.MiddleLeft);
         var pop = new AnimationClip("show");
         pop.SetCurve(string.Empty, ClipProperty.ScaleX, AnimationCurve.Linear((0f, 0f), (0.2f, 1.15f), (0.3f, 1f)));
         pop.SetCurve(string.Empty, ClipProperty.ScaleY, AnimationCurve.Linear((0f, 0f), (0.2f, 1.15f), (0.3f, 1f)));
@@ -85,10 +86,10 @@ internal static class HudTemplates
 
     private static GameObject Goal()
     {
-        var root = Hud.Node("GoalEffect", null, 0, 0, 64, 64);
+        var root = HudBuilder.Node("GoalEffect", null, 0, 0, 64, 64);
         root.AddComponent<GoalEffectBase>();
-        Hud.Node("im_icon", root, 0, 0, 48, 48).Picture(HudSprites.Coin);
-        Hud.Node("lb_Count", root, 0, -30, 100, 32).Label("+1", 22, GoldLight);
+        HudBuilder.Node("im_icon", root, 0, 0, 48, 48).Picture(HudSprites.Coin);
+        HudBuilder.Node("lb_Count", root, 0, -30, 100, 32).Label("+1", 22, GoldLight);
         return root;
     }
 }

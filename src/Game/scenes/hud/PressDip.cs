@@ -2,7 +2,7 @@ using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI.Events;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Hud;
 
 /// <summary>A pressed button's face sinks 2 px onto its edge: the children move down while the pointer holds it.</summary>
 public sealed class PressDip : Behaviour, IPointerDownHandler, IPointerUpHandler

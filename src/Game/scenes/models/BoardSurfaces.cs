@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Physics;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>
 /// The surfaces of the table and of what lies on it. Coins slide readily on each other and on the

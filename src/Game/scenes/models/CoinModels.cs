@@ -1,9 +1,12 @@
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Machine;
+using Pellmorrow.Standins;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>
 /// The coin templates under "Prefabs/Models/": one kind per coin row of the packaged tables, each a

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Machine;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>
 /// The eighteen collectibles under "Prefabs/Favo/": chunky toys in bright fruit colours, each a

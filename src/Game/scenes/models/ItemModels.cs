@@ -1,10 +1,12 @@
 using System.Numerics;
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Machine;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>The board items that are not coins in shape: the gem "Diamond" and the coin box "Coin_Box".</summary>
 internal static class ItemModels

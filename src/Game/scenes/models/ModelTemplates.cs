@@ -1,6 +1,7 @@
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Machine;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>Every board template of the game under "Prefabs/Models/" and "Prefabs/Favo/", registered once per catalogue.</summary>
 internal static class ModelTemplates

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Machine;
+using Pellmorrow.Scenes.Orchard;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>
 /// Builds a toy-like board item from <see cref="ToyPart"/>s: the root carries the rigid body and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Models;
 
 /// <summary>One piece of a toy model: a mesh in a colour, placed in the model's upright space (y from the model's bottom).</summary>
 internal sealed record ToyPart(Mesh Mesh, string Color, Vector3 Position, Vector3 Scale, Vector3 Turn = default)

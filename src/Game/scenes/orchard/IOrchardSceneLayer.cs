@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Orchard;
 
 /// <summary>A part of the play scene built over the table (the HUD and the play scene controller), listed in <see cref="OrchardSceneData.Layers"/>.</summary>
 public interface IOrchardSceneLayer

@@ -1,13 +1,22 @@
 using System.Numerics;
+using Pellmorrow.Art.Hud;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
-using static Pellmorrow.HudPalette;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Scenes.Hud;
+using Pellmorrow.Scenes.Templates;
+using Pellmorrow.Standins;
+using static Pellmorrow.Art.Hud.HudPalette;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Orchard;
 
 /// <summary>
 /// The play scene's HUD on the 480 x 800 design screen, as scene data: the canvas
@@ -29,20 +38,20 @@ public static class OrchardHud
         var scene = mainCamera.AddComponent<OrchardScene>();
         var root = new GameObject("cvs_Main", new RectTransform());
         root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
-        var ui = Hud.Stretch("cvs_UI", root);
-        Hud.Stretch("go_TapArea", ui).Tint(Color.Clear, true);
+        var ui = HudBuilder.Stretch("cvs_UI", root);
+        HudBuilder.Stretch("go_TapArea", ui).Tint(Color.Clear, true);
         ui.Transform.Find("go_TapArea")!.GameObject.AddComponent<TableTap>().Scene = scene;
 
         TopBar(ui, scene);
         LeftColumn(ui, scene);
         RightColumn(ui, scene);
         PropBar(ui, scene);
-        var desc = Hud.Node("DescText", ui, 0, 112, 460, 24, Hud.Bottom);
+        var desc = HudBuilder.Node("DescText", ui, 0, 112, 460, 24, HudBuilder.Bottom);
         scene.DescText = desc.Label(string.Empty, 14, White, TextAnchor.MiddleCenter);
         desc.SetActive(false);
-        Hud.Stretch("go_CoinEffect", ui);
+        HudBuilder.Stretch("go_CoinEffect", ui);
 
-        var eggs = Hud.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
+        var eggs = HudBuilder.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
         eggs.SetActive(false);
         scene.goldEggs = goldEggs;
         SetTemplates(scene, resources);
@@ -51,15 +60,15 @@ public static class OrchardHud
 
     private static void TopBar(GameObject ui, OrchardScene scene)
     {
-        var level = Hud.Node("go_Level", ui, 96, -44, 184, 72, Hud.TopLeft);
-        var badge = Hud.Node("im_level", level, -54, 0, 66, 66);
+        var level = HudBuilder.Node("go_Level", ui, 96, -44, 184, 72, HudBuilder.TopLeft);
+        var badge = HudBuilder.Node("im_level", level, -54, 0, 66, 66);
         badge.Picture(HudSprites.Hud + "level");
         badge.Pressable();
-        Hud.Node("lb_level", badge, 0, -2, 60, 40).Label("1", 26);
-        Hud.Node("im_expback", level, 36, 4, 104, 18).Picture(HudSprites.Hud + "bar_back");
-        Hud.Node("im_exp", level, 36, 4, 104, 18).Filled(HudSprites.Hud + "bar_exp", FillMethod.Horizontal, White);
-        Hud.Node("lb_exp", level, 36, 4, 110, 20).Label("0/0", 13);
-        var reward = Hud.Node("im_reward", level, 72, -20, 26, 26);
+        HudBuilder.Node("lb_level", badge, 0, -2, 60, 40).Label("1", 26);
+        HudBuilder.Node("im_expback", level, 36, 4, 104, 18).Picture(HudSprites.Hud + "bar_back");
+        HudBuilder.Node("im_exp", level, 36, 4, 104, 18).Filled(HudSprites.Hud + "bar_exp", FillMethod.Horizontal, White);
+        HudBuilder.Node("lb_exp", level, 36, 4, 110, 20).Label("0/0", 13);
+        var reward = HudBuilder.Node("im_reward", level, 72, -20, 26, 26);
         reward.Picture(HudSprites.Coin);
         reward.Pressable();
         Bubble("im_rewardinfo", level, 60, -66, "Bonus at the next level");
@@ -67,95 +76,95 @@ public static class OrchardHud
         var info = levelInfo.Transform.Find("lb_levelinfo")!.GameObject;
         info.AddComponent<LanguageText>();
 
-        var coin = Hud.Node("go_Coin", ui, 28, -40, 128, 44, Hud.Top);
+        var coin = HudBuilder.Node("go_Coin", ui, 28, -40, 128, 44, HudBuilder.Top);
         coin.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
-        Hud.Node("im_coin", coin, -54, 2, 48, 48).Picture(HudSprites.Coin);
-        var coins = Hud.Node("lb_coin", coin, 0, 0, 76, 40).Label("0", 25);
+        HudBuilder.Node("im_coin", coin, -54, 2, 48, 48).Picture(HudSprites.Coin);
+        var coins = HudBuilder.Node("lb_coin", coin, 0, 0, 76, 40).Label("0", 25);
         coin.With<CoinBase>(c => c.lb_Coin = coins);
         AddButton(coin, 48, scene, 12);
         for (var i = 0; i < Config.MaxCoinInHand; i++)
         {
-            var slot = Hud.Node("mask_star" + i, coin, -36 + (i * 18), -32, 16, 16);
+            var slot = HudBuilder.Node("mask_star" + i, coin, -36 + (i * 18), -32, 16, 16);
             slot.Picture(HudSprites.Hud + "disc").Color = TextOutline with { A = 0.45f };
-            Hud.Node("im_star", slot, 0, 0, 16, 16).Picture(HudSprites.Coin);
+            HudBuilder.Node("im_star", slot, 0, 0, 16, 16).Picture(HudSprites.Coin);
         }
 
-        var gems = Hud.Node("go_Diamond", ui, -76, -40, 112, 44, Hud.TopRight);
+        var gems = HudBuilder.Node("go_Diamond", ui, -76, -40, 112, 44, HudBuilder.TopRight);
         gems.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
-        Hud.Node("im_icon", gems, -44, 2, 42, 42).Picture(HudSprites.Gem);
-        Hud.Node("lb_count", gems, 0, 0, 56, 40).Label("0", 24);
+        HudBuilder.Node("im_icon", gems, -44, 2, 42, 42).Picture(HudSprites.Gem);
+        HudBuilder.Node("lb_count", gems, 0, 0, 56, 40).Label("0", 24);
         AddButton(gems, 40, scene, 13);
 
-        var settings = Hud.IconButton("go_setting", ui, -38, -104, HudSprites.Hud + "settings", Hud.TopRight, 52);
+        var settings = HudBuilder.IconButton("go_setting", ui, -38, -104, HudSprites.Hud + "settings", HudBuilder.TopRight, 52);
         settings.Press(settings.With<HudPanelOpener>(o => o.Path = HudDialogs.Settings).GetComponent<HudPanelOpener>()!, nameof(HudPanelOpener.Open));
     }
 
     private static void LeftColumn(GameObject ui, OrchardScene scene)
     {
-        var quest = Hud.IconButton("btn_DailyQuest", ui, 44, 210, HudSprites.Hud + "quest", Hud.Left);
+        var quest = HudBuilder.IconButton("btn_DailyQuest", ui, 44, 210, HudSprites.Hud + "quest", HudBuilder.Left);
         quest.Press(scene, nameof(OrchardScene.OnClick), 5);
-        Hud.Node("im_pgsback", quest, 0, -32, 56, 12).Picture(HudSprites.Hud + "bar_quest_back");
-        Hud.Node("im_pgs", quest, 0, -32, 56, 12).Filled(HudSprites.Hud + "bar_quest", FillMethod.Horizontal, White);
-        var bubble = Hud.Node("mask", quest, 96, 0, 110, 56);
+        HudBuilder.Node("im_pgsback", quest, 0, -32, 56, 12).Picture(HudSprites.Hud + "bar_quest_back");
+        HudBuilder.Node("im_pgs", quest, 0, -32, 56, 12).Filled(HudSprites.Hud + "bar_quest", FillMethod.Horizontal, White);
+        var bubble = HudBuilder.Node("mask", quest, 96, 0, 110, 56);
         bubble.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         bubble.Press(scene, nameof(PlayScene.BaseClick), 1);
-        Hud.Node("item", bubble, -28, 0, 40, 40).Picture(HudSprites.Coin);
-        Hud.Node("count", bubble, 18, 0, 60, 36).Label("0", 22, GoldLight);
+        HudBuilder.Node("item", bubble, -28, 0, 40, 40).Picture(HudSprites.Coin);
+        HudBuilder.Node("count", bubble, 18, 0, 60, 36).Label("0", 22, GoldLight);
         bubble.SetActive(false);
 
-        var festival = Hud.IconButton("btn_festival", ui, 44, 130, HudSprites.Hud + "festival", Hud.Left);
+        var festival = HudBuilder.IconButton("btn_festival", ui, 44, 130, HudSprites.Hud + "festival", HudBuilder.Left);
         festival.Press(scene, nameof(OrchardScene.OnClick), 6);
-        var count = Hud.Node("im_count", festival, 0, -30, 44, 22);
+        var count = HudBuilder.Node("im_count", festival, 0, -30, 44, 22);
         count.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
-        Hud.Node("lb_count", count, 0, 0, 44, 22).Label(string.Empty, 14);
+        HudBuilder.Node("lb_count", count, 0, 0, 44, 22).Label(string.Empty, 14);
 
-        var goal = Hud.Node("btn_goal", ui, 44, 50, 64, 64, Hud.Left);
-        var panel = Hud.Node("panel", goal, 30, 0, 204, 56);
+        var goal = HudBuilder.Node("btn_goal", ui, 44, 50, 64, 64, HudBuilder.Left);
+        var panel = HudBuilder.Node("panel", goal, 30, 0, 204, 56);
         ((RectTransform)panel.Transform).Pivot = new Vector2(0f, 0.5f);
         panel.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         goal.Picture(HudSprites.Hud + "button_cream");
-        Hud.Node("icon", goal, 0, 2, 46, 46).Picture(HudSprites.Hud + "goal");
-        var text = Hud.Node("lb_goal", goal, 40, 9, 186, 24);
+        HudBuilder.Node("icon", goal, 0, 2, 46, 46).Picture(HudSprites.Hud + "goal");
+        var text = HudBuilder.Node("lb_goal", goal, 40, 9, 186, 24);
         ((RectTransform)text.Transform).Pivot = new Vector2(0f, 0.5f);
         text.Localized("UI", string.Empty, 15, TextDark, TextAnchor.MiddleLeft, false);
-        var progress = Hud.Node("lb_count", goal, 40, -13, 186, 22);
+        var progress = HudBuilder.Node("lb_count", goal, 40, -13, 186, 22);
         ((RectTransform)progress.Transform).Pivot = new Vector2(0f, 0.5f);
         progress.Label("0/0", 18, Positive, TextAnchor.MiddleLeft);
         goal.Press(scene, nameof(PlayScene.BaseClick), 0);
         goal.AddComponent<Animator>().Controller = GoalButtonAnimation.Create();
 
-        var machines = Hud.IconButton("btn_scene", ui, 44, -40, HudSprites.Hud + "scene", Hud.Left, 56);
+        var machines = HudBuilder.IconButton("btn_scene", ui, 44, -40, HudSprites.Hud + "scene", HudBuilder.Left, 56);
         machines.Press(scene, nameof(OrchardScene.OnClick), 16);
         machines.AddComponent<Animator>();
-        Hud.IconButton("btn_shake", ui, 44, -120, HudSprites.Hud + "shake", Hud.Left, 56);
+        HudBuilder.IconButton("btn_shake", ui, 44, -120, HudSprites.Hud + "shake", HudBuilder.Left, 56);
     }
 
     private static void RightColumn(GameObject ui, OrchardScene scene)
     {
-        var skill = Hud.IconButton("btn_Skill", ui, -44, 210, HudSprites.Hud + "skill", Hud.Right);
+        var skill = HudBuilder.IconButton("btn_Skill", ui, -44, 210, HudSprites.Hud + "skill", HudBuilder.Right);
         skill.Press(scene, nameof(OrchardScene.OnClick), 4);
-        Hud.Node("im_New", skill, 22, 22, 24, 24).Picture(HudSprites.Hud + "new");
+        HudBuilder.Node("im_New", skill, 22, 22, 24, 24).Picture(HudSprites.Hud + "new");
         var tip = Bubble("im_Tip", skill, -110, 0, "New skill!");
         tip.SetActive(false);
         skill.Transform.Find("im_New")!.GameObject.SetActive(false);
 
-        var fav = Hud.IconButton("btn_Fav", ui, -44, 130, HudSprites.Hud + "fav", Hud.Right);
+        var fav = HudBuilder.IconButton("btn_Fav", ui, -44, 130, HudSprites.Hud + "fav", HudBuilder.Right);
         fav.Press(scene, nameof(OrchardScene.OnClick), 7);
-        Hud.Node("im_New", fav, 22, 22, 24, 24).Picture(HudSprites.Hud + "new");
+        HudBuilder.Node("im_New", fav, 22, 22, 24, 24).Picture(HudSprites.Hud + "new");
 
-        Hud.IconButton("btn_Achieve", ui, -44, 50, HudSprites.Hud + "achieve", Hud.Right).Press(scene, nameof(OrchardScene.OnClick), 18);
+        HudBuilder.IconButton("btn_Achieve", ui, -44, 50, HudSprites.Hud + "achieve", HudBuilder.Right).Press(scene, nameof(OrchardScene.OnClick), 18);
 
-        var video = Hud.IconButton("ADC", ui, -44, -30, HudSprites.Hud + "video", Hud.Right);
+        var video = HudBuilder.IconButton("ADC", ui, -44, -30, HudSprites.Hud + "video", HudBuilder.Right);
         video.Press(video.With<ADScript>().GetComponent<ADScript>()!, nameof(ADScript.Pupup));
         video.SetActive(false);
 
-        Hud.IconButton("go_GiftBox", ui, -44, -110, HudSprites.Hud + "gift", Hud.Right).Press(scene, nameof(PlayScene.BaseClick), 5);
-        Hud.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", Hud.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
+        HudBuilder.IconButton("go_GiftBox", ui, -44, -110, HudSprites.Hud + "gift", HudBuilder.Right).Press(scene, nameof(PlayScene.BaseClick), 5);
+        HudBuilder.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", HudBuilder.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
     }
 
     private static void PropBar(GameObject ui, OrchardScene scene)
     {
-        var bar = Hud.Node("go_Props", ui, 0, 50, 456, 92, Hud.Bottom);
+        var bar = HudBuilder.Node("go_Props", ui, 0, 50, 456, 92, HudBuilder.Bottom);
         bar.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
         Prop(bar, "go_Wall", -168, "wall", scene, 1);
         Prop(bar, "go_Push", -56, "push", scene, 2);
@@ -165,30 +174,30 @@ public static class OrchardHud
 
     private static void Prop(GameObject bar, string name, float x, string icon, OrchardScene scene, int index)
     {
-        var button = Hud.IconButton(name, bar, x, 2, HudSprites.Hud + icon, Hud.Centre, 74);
-        var ring = Hud.Node("im_Pgs", button, 0, 2, 70, 70).Filled(HudSprites.Hud + "disc", FillMethod.Radial360, Ink with { A = 0.45f }, 2);
+        var button = HudBuilder.IconButton(name, bar, x, 2, HudSprites.Hud + icon, HudBuilder.Centre, 74);
+        var ring = HudBuilder.Node("im_Pgs", button, 0, 2, 70, 70).Filled(HudSprites.Hud + "disc", FillMethod.Radial360, Ink with { A = 0.45f }, 2);
         ring.FillClockwise = false;
-        var count = Hud.Node("im_Count", button, 26, 26, 30, 30);
+        var count = HudBuilder.Node("im_Count", button, 26, 26, 30, 30);
         count.Picture(HudSprites.Hud + "count");
-        Hud.Node("lb_Count", count, 0, 0, 30, 28).Label("0", 17);
+        HudBuilder.Node("lb_Count", count, 0, 0, 30, 28).Label("0", 17);
         button.Press(scene, nameof(OrchardScene.OnClick), index);
     }
 
     /// <summary>A small "+" that opens the shop on a tab.</summary>
     private static void AddButton(GameObject counter, float x, OrchardScene scene, int index)
     {
-        var add = Hud.Node("btn_add", counter, x, 0, 30, 30);
+        var add = HudBuilder.Node("btn_add", counter, x, 0, 30, 30);
         add.Picture(HudSprites.Hud + "button_green");
-        Hud.Node("plus", add, 0, 1, 24, 28).Label("+", 24);
+        HudBuilder.Node("plus", add, 0, 1, 24, 28).Label("+", 24);
         add.Press(scene, nameof(OrchardScene.OnClick), index);
     }
 
     /// <summary>A hidden info bubble with one line of text.</summary>
     private static GameObject Bubble(string name, GameObject parent, float x, float y, string text)
     {
-        var bubble = Hud.Node(name, parent, x, y, 196, 52);
+        var bubble = HudBuilder.Node(name, parent, x, y, 196, 52);
         bubble.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        Hud.Node(name == "im_levelinfo" ? "lb_levelinfo" : "lb_text", bubble, 0, 0, 178, 44).Label(text, 15, TextDark, TextAnchor.MiddleCenter, false);
+        HudBuilder.Node(name == "im_levelinfo" ? "lb_levelinfo" : "lb_text", bubble, 0, 0, 178, 44).Label(text, 15, TextDark, TextAnchor.MiddleCenter, false);
         bubble.SetActive(false);
         return bubble;
     }
@@ -214,16 +223,16 @@ public static class OrchardHud
         scene.Welcome = Assets.Load<GameObject>(HudDialogs.Welcome);
         scene.Quit = Assets.Load<GameObject>(HudDialogs.Quit);
         scene.go_spin = Assets.Load<GameObject>(HudDialogs.Spin);
-        scene.sp_dq_coin = Hud.Sprite(HudSprites.Coin);
-        scene.sp_dq_gem = Hud.Sprite(HudSprites.Gem);
-        scene.sp_dq_wallcoin = Hud.Sprite("Textures/PlayScene/Coin_Wall");
-        scene.sp_dq_spidercoin = Hud.Sprite("Textures/PlayScene/Coin_Spider");
-        scene.sp_dq_platecoin = Hud.Sprite("Textures/PlayScene/Coin_Push");
-        scene.sp_dq_slotlarger = Hud.Sprite("Textures/PlayScene/Coin_Slots");
+        scene.sp_dq_coin = HudBuilder.Sprite(HudSprites.Coin);
+        scene.sp_dq_gem = HudBuilder.Sprite(HudSprites.Gem);
+        scene.sp_dq_wallcoin = HudBuilder.Sprite("Textures/PlayScene/Coin_Wall");
+        scene.sp_dq_spidercoin = HudBuilder.Sprite("Textures/PlayScene/Coin_Spider");
+        scene.sp_dq_platecoin = HudBuilder.Sprite("Textures/PlayScene/Coin_Push");
+        scene.sp_dq_slotlarger = HudBuilder.Sprite("Textures/PlayScene/Coin_Slots");
         var bonuses = new Sprite[10];
         for (var i = 0; i < bonuses.Length; i++)
         {
-            bonuses[i] = Hud.Sprite(HudSprites.RewardIcon((LevelRewardType)i))!;
+            bonuses[i] = HudBuilder.Sprite(HudSprites.RewardIcon((LevelRewardType)i))!;
         }
 
         scene.LevelUpReward = bonuses;

@@ -1,7 +1,8 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Scenes.Models;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Orchard;
 
 /// <summary>"OrchardScene": the Orchard machine's table, then each of its layers over it.</summary>
 public sealed class OrchardSceneData(params IOrchardSceneLayer[] layers) : ISceneDefinition

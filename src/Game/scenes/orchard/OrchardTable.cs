@@ -1,11 +1,14 @@
 using System.Numerics;
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Machine;
+using Pellmorrow.Scenes.Models;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Orchard;
 
 /// <summary>
 /// The Orchard machine in 3D, in table units (x across, y up, z along; a coin is 10 across). The

@@ -1,6 +1,7 @@
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Kit.Utilities;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>Registers the presentation kit's templates in the resource catalogue under their paths.</summary>
 internal static class KitTemplates

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>"Prefabs/UI/MessageBox": a card across the top of the screen with a "title" over its "content".</summary>
 internal static class MessageBoxTemplate

@@ -2,8 +2,9 @@ using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>
 /// "Prefabs/UI/MessagePanel": a dimmed screen that keeps taps off the table, and on it the card

@@ -3,8 +3,9 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Layout;
+using Pellmorrow.Kit.Utilities;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>
 /// "Prefabs/ScreenDebugger", a canvas above every other with the list "Output" growing down from

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Engine.UI.Shapes;
+using Pellmorrow.Kit;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>The pieces the kit's templates are laid out from, in the game's palette.</summary>
 internal static class UiParts

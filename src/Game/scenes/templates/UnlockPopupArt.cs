@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pellmorrow.Art;
 using Pellmorrow.Engine.Rendering;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>Paints the unlock popup's pictures: the light that turns behind the icon and the Orchard's badge.</summary>
 internal static class UnlockPopupArt

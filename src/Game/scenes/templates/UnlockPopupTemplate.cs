@@ -1,13 +1,15 @@
 using System.Numerics;
+using Pellmorrow.Art;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Engine.UI.Shapes;
-using Pellmorrow.Style;
 
-namespace Pellmorrow;
+namespace Pellmorrow.Scenes.Templates;
 
 /// <summary>
 /// The new-machine popup: a dimmed screen, a rounded card with a ribbon title, the machine's

@@ -1,4 +1,10 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Scenes;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 

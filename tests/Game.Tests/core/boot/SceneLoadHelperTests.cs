@@ -1,3 +1,5 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;

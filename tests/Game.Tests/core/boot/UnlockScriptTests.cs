@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
@@ -6,6 +9,9 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit;
+using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 

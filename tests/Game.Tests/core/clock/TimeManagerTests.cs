@@ -1,3 +1,5 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Core.Clock;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Clock;

@@ -1,3 +1,6 @@
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Record;
+
 namespace Pellmorrow.Game.Tests.Core.Helpers;
 
 public sealed class ExtensionsTests

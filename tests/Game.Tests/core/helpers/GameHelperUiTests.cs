@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Core.Helpers;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;

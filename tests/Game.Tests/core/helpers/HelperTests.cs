@@ -1,3 +1,5 @@
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;

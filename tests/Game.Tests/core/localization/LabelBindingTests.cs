@@ -1,8 +1,8 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Typography;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Style;
 
 namespace Pellmorrow.Game.Tests.Core.Localization;
 

@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Game.Tests.Support;
 

@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Game.Tests.Support;
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Pellmorrow.Core.Prefs;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Prefs;

@@ -1,7 +1,12 @@
 using System.Numerics;
 using System.Xml.Linq;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Core.Serialization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 

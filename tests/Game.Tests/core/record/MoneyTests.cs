@@ -1,4 +1,7 @@
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Online;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 

@@ -1,3 +1,5 @@
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
 

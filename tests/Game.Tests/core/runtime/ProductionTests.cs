@@ -1,4 +1,6 @@
 using System.Text;
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Runtime;

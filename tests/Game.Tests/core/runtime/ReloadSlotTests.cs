@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Runtime;

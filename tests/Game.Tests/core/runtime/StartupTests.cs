@@ -1,3 +1,7 @@
+using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Runtime;

@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Randomness;
 

@@ -1,4 +1,5 @@
 using System.Xml;
+using Pellmorrow.Core.Serialization;
 
 namespace Pellmorrow.Game.Tests.Core.Serialization;
 

@@ -1,10 +1,10 @@
 using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Ads;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Game.Tests.Kit.Utilities;
 

@@ -1,8 +1,10 @@
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Android;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Game.Tests.Kit.Utilities;
 

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Game.Tests.Kit.Utilities;
 

@@ -5,6 +5,8 @@ using Pellmorrow.Engine.Platform.Analytics;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit.Utilities;
+using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow.Game.Tests.Kit.Utilities;
 

@@ -1,6 +1,10 @@
-using Pellmorrow.Engine.Objects;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Scenes.Hud;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

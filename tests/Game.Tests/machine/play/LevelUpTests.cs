@@ -1,6 +1,8 @@
-using Pellmorrow.Engine.Objects;
+using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

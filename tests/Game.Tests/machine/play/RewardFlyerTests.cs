@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Machine.Play;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

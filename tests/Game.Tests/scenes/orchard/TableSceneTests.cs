@@ -2,6 +2,8 @@ using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
+using Pellmorrow.Scenes.Orchard;
 
 namespace Pellmorrow.Game.Tests.Scenes.Orchard;
 

@@ -1,9 +1,0 @@
-using System.Xml.Serialization;
-
-namespace Pellmorrow;
-
-public class AchievementList
-{
-    [XmlElement("AItem")]
-    public List<AItem> AItem { get; set; } = [];
-}

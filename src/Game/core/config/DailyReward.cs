@@ -1,9 +1,0 @@
-using System.Xml.Serialization;
-
-namespace Pellmorrow;
-
-public class DailyReward
-{
-    [XmlElement("DRItem")]
-    public List<DRItem> DRItem { get; set; } = [];
-}

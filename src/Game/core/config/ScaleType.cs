@@ -1,8 +1,0 @@
-namespace Pellmorrow;
-
-public enum ScaleType
-{
-    None = 0,
-    CalcWidth = 1,
-    CalcHeight = 2,
-}

@@ -1,9 +1,0 @@
-using System.Xml.Serialization;
-
-namespace Pellmorrow;
-
-public class SkillList
-{
-    [XmlElement("SkillDetail")]
-    public List<SkillDetail> SkillDetails { get; set; } = [];
-}
