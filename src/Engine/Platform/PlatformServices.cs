@@ -28,6 +28,7 @@ public sealed class PlatformServices
         Store = new SandboxStore(host, options.PurchaseConfirmer ?? new AutoPurchaseConfirmer());
         var presenter = options.AdPresenter ?? new WindowAdPresenter(host);
         InterstitialAd = new PlaceholderInterstitialAd(host, presenter, options.AdTiming);
+        InterstitialSource = new PlaceholderInterstitialAdSource(host, presenter, options.AdTiming);
         RewardedVideo = new PlaceholderRewardedVideoAd(host, presenter, options.AdTiming);
         Analytics = new LoggedAnalytics();
         Attribution = new LoggedInstallAttribution();
@@ -54,6 +55,9 @@ public sealed class PlatformServices
 
     public PlaceholderInterstitialAd InterstitialAd { get; }
 
+    /// <summary>The second interstitial network, one ad per request.</summary>
+    public PlaceholderInterstitialAdSource InterstitialSource { get; }
+
     public PlaceholderRewardedVideoAd RewardedVideo { get; }
 
     public LoggedAnalytics Analytics { get; }
@@ -74,6 +78,7 @@ public sealed class PlatformServices
         host.SetService(services.AndroidBridge);
         host.SetService<IStore>(services.Store);
         host.SetService<IInterstitialAd>(services.InterstitialAd);
+        host.SetService<IInterstitialAdSource>(services.InterstitialSource);
         host.SetService<IRewardedVideoAd>(services.RewardedVideo);
         host.SetService<IAnalytics>(services.Analytics);
         host.SetService<IInstallAttribution>(services.Attribution);

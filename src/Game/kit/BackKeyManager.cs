@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Timing;

@@ -5,9 +5,12 @@ namespace Pellmorrow.Engine.Platform.Ads;
 /// is left (real seconds), and whether the player pressed its close button. A presenter draws it
 /// and calls <see cref="RequestClose"/>; the ad decides what the close means.
 /// </summary>
-public sealed class AdPlaceholder(AdKind kind, float durationSeconds)
+public sealed class AdPlaceholder(AdKind kind, float durationSeconds, string label)
 {
     public AdKind Kind { get; } = kind;
+
+    /// <summary>What the card says it stands for: the network's placement, so a player can tell the ads apart.</summary>
+    public string Label { get; } = label;
 
     public float DurationSeconds { get; } = durationSeconds;
 

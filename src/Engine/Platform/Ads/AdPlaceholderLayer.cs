@@ -13,7 +13,6 @@ internal sealed class AdPlaceholderLayer(AdPlaceholder placeholder) : IRenderLay
     private static readonly Color RewardedPanel = new(0.25f, 0.2f, 0.32f);
     private static readonly Color Bar = new(0.95f, 0.75f, 0.2f);
     private static readonly Color Button = new(0.85f, 0.85f, 0.88f);
-    private static readonly Color ButtonMark = new(0.3f, 0.3f, 0.35f);
 
     /// <summary>Above every canvas and overlay.</summary>
     public int Order => int.MaxValue - 1;
@@ -35,7 +34,6 @@ internal sealed class AdPlaceholderLayer(AdPlaceholder placeholder) : IRenderLay
         renderer.FillRectangle(new RectF(w * 0.1f, h * 0.75f, barWidth, h * 0.02f), Bar);
         var button = CloseButton(renderer.Width, renderer.Height);
         renderer.FillRectangle(button, Button);
-        var inset = button.Width * 0.3f;
-        renderer.FillRectangle(new RectF(button.X + inset, button.Y + inset, button.Width - (2 * inset), button.Height - (2 * inset)), ButtonMark);
+        
     }
 }

@@ -5,8 +5,8 @@ namespace Pellmorrow.Engine.Platform.Ads;
 /// <summary>The loading, showing and failure injection that both desktop placeholder ads offer.</summary>
 public abstract class PlaceholderAd : IDisposable
 {
-    private protected PlaceholderAd(EngineHost host, IAdPresenter presenter, AdKind kind, AdStandInOptions options) =>
-        Core = new PlaceholderAdCore(host, presenter, kind, options);
+    private protected PlaceholderAd(EngineHost host, IAdPresenter presenter, AdKind kind, AdStandInOptions options, string label) =>
+        Core = new PlaceholderAdCore(host, presenter, kind, options, label);
 
     public bool IsShowing => Core.IsShowing;
 
@@ -21,6 +21,9 @@ public abstract class PlaceholderAd : IDisposable
 
     /// <summary>Makes the next load fail with <paramref name="message"/>.</summary>
     public void FailNextLoad(string message = "No fill.") => Core.FailNextLoad(message);
+
+    /// <summary>The next shown placeholder leaves the screen without reporting its end: a network whose callback never comes.</summary>
+    public void LoseNextEnd() => Core.LoseNextEnd();
 
     /// <summary>Starts loading; ignored while loading, loaded or showing.</summary>
     public void Load() => Core.Load();

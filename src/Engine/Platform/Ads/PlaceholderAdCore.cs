@@ -15,18 +15,21 @@ internal sealed class PlaceholderAdCore : IDisposable
     private readonly IAdPresenter _presenter;
     private readonly AdKind _kind;
     private readonly AdStandInOptions _options;
+    private readonly string _label;
     private readonly Action _poll;
     private readonly Queue<string> _injectedFailures = new();
     private double _loadEndsAt = -1;
     private double _shownAt;
     private AdPlaceholder? _showing;
+    private int _endsToLose;
 
-    public PlaceholderAdCore(EngineHost host, IAdPresenter presenter, AdKind kind, AdStandInOptions options)
+    public PlaceholderAdCore(EngineHost host, IAdPresenter presenter, AdKind kind, AdStandInOptions options, string label)
     {
         _host = host;
         _presenter = presenter;
         _kind = kind;
         _options = options;
+        _label = label;
         _poll = Poll;
         host.AddSystem(FramePhase.PreUpdate, _poll);
     }
@@ -53,6 +56,8 @@ internal sealed class PlaceholderAdCore : IDisposable
 
     public void FailNextLoad(string message) => _injectedFailures.Enqueue(message);
 
+    public void LoseNextEnd() => _endsToLose++;
+
     public void Load()
     {
         if (IsLoading || IsLoaded || IsShowing)
@@ -72,7 +77,7 @@ internal sealed class PlaceholderAdCore : IDisposable
         }
 
         IsLoaded = false;
-        _showing = new AdPlaceholder(_kind, _options.ShowSeconds);
+        _showing = new AdPlaceholder(_kind, _options.ShowSeconds, _label);
         _shownAt = Now;
         Log.Info($"Placeholder {_kind} shown for {_options.ShowSeconds:0.#} s.");
         _presenter.Open(_showing);
@@ -118,6 +123,13 @@ internal sealed class PlaceholderAdCore : IDisposable
                 _showing = null;
                 _presenter.Close(placeholder);
                 Log.Info($"Placeholder {_kind} closed {(ranOut ? "at the end" : $"after {placeholder.ElapsedSeconds:0.#} s")}.");
+                if (_endsToLose > 0)
+                {
+                    _endsToLose--;
+                    Log.Info($"Placeholder {_kind} reports no end this time.");
+                    return;
+                }
+
                 Closed?.Invoke(ranOut);
             }
         }

@@ -5,8 +5,8 @@ namespace Pellmorrow.Engine.Platform.Ads;
 /// <summary>The desktop's interstitial: a placeholder loaded after a short delay, closed by its button or by its countdown.</summary>
 public sealed class PlaceholderInterstitialAd : PlaceholderAd, IInterstitialAd
 {
-    public PlaceholderInterstitialAd(EngineHost host, IAdPresenter presenter, AdStandInOptions? options = null)
-        : base(host, presenter, AdKind.Interstitial, options ?? new AdStandInOptions())
+    public PlaceholderInterstitialAd(EngineHost host, IAdPresenter presenter, AdStandInOptions? options = null, string label = "Interstitial ad")
+        : base(host, presenter, AdKind.Interstitial, options ?? new AdStandInOptions(), label)
     {
         Core.Loaded += () => Loaded?.Invoke();
         Core.LoadFailed += message => LoadFailed?.Invoke(message);

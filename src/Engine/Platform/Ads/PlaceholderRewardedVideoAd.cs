@@ -9,7 +9,7 @@ namespace Pellmorrow.Engine.Platform.Ads;
 public sealed class PlaceholderRewardedVideoAd : PlaceholderAd, IRewardedVideoAd
 {
     public PlaceholderRewardedVideoAd(EngineHost host, IAdPresenter presenter, AdStandInOptions? options = null)
-        : base(host, presenter, AdKind.RewardedVideo, options ?? new AdStandInOptions { ShowSeconds = 15f })
+        : base(host, presenter, AdKind.RewardedVideo, options ?? new AdStandInOptions { ShowSeconds = 15f }, "Rewarded video")
     {
         Core.Loaded += () => ReadyChanged?.Invoke(true);
         Core.LoadFailed += _ => ReadyChanged?.Invoke(false);

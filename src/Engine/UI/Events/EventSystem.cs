@@ -35,6 +35,8 @@ public sealed class EventSystem
     private int _overUiFrame = -1;
     private Vector2 _overUiPosition;
     private bool _overUi;
+    private int _covers;
+    private bool _swallowing;
 
     internal EventSystem(EngineHost host, UiSystem ui)
     {
@@ -54,6 +56,22 @@ public sealed class EventSystem
     /// <summary>Unscaled seconds between held calls after the first.</summary>
     public float HoldRepeatInterval { get; set; } = 0.1f;
 
+    /// <summary>Pointer events run while true; switched off, no UI or world object gets one (a game freezing its input while a video plays).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Something drawn over every canvas (a full-screen ad) holds the pointer: no UI or world
+    /// object gets a pointer event, the pointer counts as over UI, and a press begun under the
+    /// cover goes nowhere even when the cover is gone by its release, so a tap on the cover's own
+    /// close button never reaches what lies beneath.
+    /// </summary>
+    public bool IsCovered => _covers > 0;
+
+    /// <summary>Puts up one cover; each call needs its <see cref="RemoveCover"/>.</summary>
+    public void AddCover() => _covers++;
+
+    public void RemoveCover() => _covers = Math.Max(0, _covers - 1);
+
     /// <summary>The pointer's state as last processed; the same object handlers receive.</summary>
     public PointerEventData Pointer => _data;
 
@@ -65,6 +83,11 @@ public sealed class EventSystem
     {
         get
         {
+            if (IsCovered)
+            {
+                return true;
+            }
+
             var position = _host.Input.PointerPosition;
             if (_overUiFrame != _host.Time.FrameCount || _overUiPosition != position)
             {
@@ -119,6 +142,23 @@ public sealed class EventSystem
         _data.Delta = position - _data.Position;
         _data.Position = position;
         if (!down && !up && !held && scroll == 0f)
+        {
+            return;
+        }
+
+        var blocked = !Enabled || IsCovered;
+        if (blocked && (down || held) && !_swallowing)
+        {
+            SwallowPress();
+        }
+
+        if (_swallowing)
+        {
+            _swallowing = !up && (held || down);
+            return;
+        }
+
+        if (blocked)
         {
             return;
         }
@@ -218,6 +258,20 @@ public sealed class EventSystem
             EventDispatch.Send(_data.PointerDrag, _data, EndDragCall);
         }
 
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        _data.IsDragging = false;
+        _clickCandidate = null;
+        _dragCandidate = null;
+        _heldTarget = null;
+    }
+
+    /// <summary>Drops the press in progress without an up or a click, and keeps its release from reaching anything.</summary>
+    private void SwallowPress()
+    {
+        _swallowing = true;
+        IsPressOverUI = true;
+        _data.EligibleForClick = false;
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.IsDragging = false;

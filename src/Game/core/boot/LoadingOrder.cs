@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;

@@ -17,6 +17,11 @@ public sealed partial class AdManager : Behaviour
     /// <summary>The banner's load time, in real seconds, as a network's round trip would take.</summary>
     private const float BannerLoadSeconds = 1f;
 
+    /// <summary>Real seconds after which an interstitial that never reported its close no longer counts as on screen, so it cannot hold the back key for the rest of the run.</summary>
+    private const float FullscreenCloseTimeOutSeconds = 60f;
+
+    private float _fullscreenOpenedAt;
+
     private AdSettings? _adSettings;
     private BannerView? _currentBanner;
     private bool _bannerVisible;
@@ -192,6 +197,12 @@ public sealed partial class AdManager : Behaviour
 
     protected override void Update()
     {
+        if (IsFullVisible && Time.RealtimeSinceStartup - _fullscreenOpenedAt > FullscreenCloseTimeOutSeconds)
+        {
+            Debugger.Debug("AdManager fullscreen never reported its close.");
+            OnFullscreenClosed();
+        }
+
         _currentBanner?.Poll();
         if (_bannerLoading || _adSettings is not { AutoRefreshBanner: true } settings)
         {
@@ -278,6 +289,7 @@ public sealed partial class AdManager : Behaviour
     private void OnFullscreenOpening()
     {
         IsFullVisible = true;
+        _fullscreenOpenedAt = Time.RealtimeSinceStartup;
         Debugger.Debug("AdManager fullscreen opened.");
     }
 
@@ -289,6 +301,13 @@ public sealed partial class AdManager : Behaviour
         FullScreenClosed?.Invoke(AdProviderName.Admob);
         Debugger.Debug("AdManager fullscreen closed.");
     }
+
+    /// <summary>A video network's log handlers, for a caller that wires one; the game plays its videos through its own wrapper and subscribes none.</summary>
+    public void OnVideoLoaded() => Debugger.Debug("AdManager video loaded.");
+
+    public void OnVideoStarted() => Debugger.Debug("AdManager video started.");
+
+    public void OnVideoLog(string message) => Debugger.Debug(message);
 
     private void OnBannerLoaded()
     {

@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Ads;
 using System.Numerics;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;

@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Rate;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

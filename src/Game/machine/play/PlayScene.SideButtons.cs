@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Video;
 using System.Globalization;
 using System.Numerics;
 using Pellmorrow.Core.Clock;

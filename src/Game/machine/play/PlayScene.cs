@@ -1,3 +1,6 @@
+using Pellmorrow.Online.Rate;
+using Pellmorrow.Online.Video;
+using Pellmorrow.Online.Ads;
 using System.Collections;
 using System.Numerics;
 using Pellmorrow.Core.Boot;

@@ -1,3 +1,5 @@
+using Pellmorrow.Online.Video;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;

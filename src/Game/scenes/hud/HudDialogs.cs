@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Rate;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;

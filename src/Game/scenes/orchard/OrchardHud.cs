@@ -1,3 +1,5 @@
+using Pellmorrow.Online.Rate;
+using Pellmorrow.Online.Video;
 using System.Numerics;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Core.Boot;
