@@ -236,6 +236,11 @@ public abstract partial class PlayScene : Behaviour
         {
             adc?.SetActive(false);
         }
+        else if (Tables?.Common is { } common && record.PlayerLevel >= common.UnlockAdVideo)
+        {
+            // The level-up shows it on the day the level is reached; a later start finds it shown too.
+            adc?.SetActive(true);
+        }
 
         btn_posy = [LocalY(tr_daily), LocalY(btn_Festival), LocalY(btn_goal)];
         SortBtn();

@@ -1,4 +1,3 @@
-using Pellmorrow.Online.Rate;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -19,7 +18,6 @@ internal static class HudDialogs
     public const string PropLayer = "Prefabs/UI/PropLayer";
     public const string Quit = "Prefabs/UI/QuitPanel";
     public const string Welcome = "Prefabs/UI/WelcomePanel";
-    public const string Rate = "Prefabs/UI/RatePanel";
     public const string PackageBox = "Prefabs/UI/PackageBox";
     public const string Spin = "Prefabs/UI/SpinPanel";
     public const string Settings = "Prefabs/UI/SettingPanel";
@@ -39,13 +37,11 @@ internal static class HudDialogs
             p.EndsWelcome = true;
             p.TimeScale = 1f;
         }));
-        Add(catalog, Rate, () => Dialog("RatePanel", "Enjoying the orchard?", "Tell us what you think.", "Later", configure: static go => go.AddComponent<RateScript>()));
         Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         Add(catalog, PackageBox, Package);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         Add(catalog, "Prefabs/UI/go_WellDone", () => Dialog("go_WellDone", "Well done!", "You found your first collectible.", "OK"));
-        Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
         Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => HudBuilder.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());

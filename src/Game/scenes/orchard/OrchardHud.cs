@@ -36,6 +36,7 @@ public static class OrchardHud
         HudSprites.Register(resources);
         HudTemplates.Register(resources);
         HudDialogs.Register(resources);
+        OnlineDialogs.Register(resources);
 
         var scene = mainCamera.AddComponent<OrchardScene>();
         var root = new GameObject("cvs_Main", new RectTransform());
@@ -156,12 +157,36 @@ public static class OrchardHud
 
         HudBuilder.IconButton("btn_Achieve", ui, -44, 50, HudSprites.Hud + "achieve", HudBuilder.Right).Press(scene, nameof(OrchardScene.OnClick), 18);
 
-        var video = HudBuilder.IconButton("ADC", ui, -44, -30, HudSprites.Hud + "video", HudBuilder.Right);
-        video.Press(video.With<ADScript>().GetComponent<ADScript>()!, nameof(ADScript.Pupup));
-        video.SetActive(false);
+        VideoButton(ui);
 
         HudBuilder.IconButton("go_GiftBox", ui, -44, -110, HudSprites.Hud + "gift", HudBuilder.Right).Press(scene, nameof(PlayScene.BaseClick), 5);
         HudBuilder.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", HudBuilder.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
+    }
+
+    /// <summary>The rewarded-video side button, parked beyond the right edge until a video is ready; its two markers say where it shows and hides.</summary>
+    private static void VideoButton(GameObject ui)
+    {
+        var shown = HudBuilder.Node("ADC_start", ui, -44, -30, 1, 1, HudBuilder.Right);
+        var parked = HudBuilder.Node("ADC_end", ui, 60, -30, 1, 1, HudBuilder.Right);
+        var video = HudBuilder.Node("ADC", ui, 60, -30, 64, 64, HudBuilder.Right);
+        var shine = HudBuilder.Node("im_shine", video, 0, 0, 110, 110);
+        shine.Picture(HudSprites.Hud + "shine");
+        shine.SetActive(false);
+        video.Picture(HudSprites.Hud + "button_cream");
+        HudBuilder.Node("icon", video, 0, 2, 46, 46).Picture(HudSprites.Hud + "video");
+        var badge = HudBuilder.Node("im_time", video, 24, 24, 30, 30);
+        badge.Picture(HudSprites.Hud + "count");
+        var time = HudBuilder.Node("lb_time", badge, 0, 0, 30, 28).Label("6", 17);
+        var script = video.With<ADScript>().GetComponent<ADScript>()!;
+        script.btn = video;
+        script.start = shown;
+        script.end = parked;
+        script.shine = shine;
+        script.time = time;
+        script.Go_MsgBox = Assets.Load<GameObject>(OnlineDialogs.VideoDialog);
+        script.SpecialEffectControl = Assets.Load<GameObject>(HudTemplates.SpecialEffectControl);
+        video.Press(script, nameof(ADScript.Pupup));
+        video.SetActive(false);
     }
 
     private static void PropBar(GameObject ui, OrchardScene scene)
@@ -220,7 +245,8 @@ public static class OrchardHud
         scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
         scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);
         scene.UnlockPopup = resources.Contains(UnlockPopupTemplate.Path) ? Assets.Load<GameObject>(UnlockPopupTemplate.Path)?.GetComponent<UnlockScript>() : null;
-        scene.RateScript = Assets.Load<GameObject>(HudDialogs.Rate)?.GetComponent<RateScript>();
+        scene.RateScript = Assets.Load<GameObject>(OnlineDialogs.Rate)?.GetComponent<RateScript>();
+
         scene.PackageBox = Assets.Load<GameObject>(HudDialogs.PackageBox);
         scene.Welcome = Assets.Load<GameObject>(HudDialogs.Welcome);
         scene.Quit = Assets.Load<GameObject>(HudDialogs.Quit);
