@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Platform.Ads;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Tests.UI;
+using Pellmorrow.Engine.UI.Controls;
 
 namespace Pellmorrow.Engine.Tests.Platform;
 
@@ -89,6 +92,74 @@ public sealed class PlaceholderAdTests : IDisposable
         Assert.False(ad.IsShowing);
         Assert.DoesNotContain(host.Rendering.Layers, layer => layer is AdPlaceholderLayer);
         Assert.Equal("closed", _journal[^1]);
+    }
+
+    [Fact]
+    public void A_tap_on_the_close_button_never_reaches_the_button_beneath_and_the_next_tap_does()
+    {
+        using var ui = new UiFixture();
+        var host = ui.Host.Host;
+        var clicks = 0;
+        var under = ui.OnCanvas("under", Vector2.Zero, new Vector2(480, 800));
+        UiFixture.AddImage(under, Color.White);
+        under.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var ad = new PlaceholderInterstitialAd(host, new WindowAdPresenter(host), Timing, "Interstitial ad: test");
+        ad.Load();
+        ui.Host.Backend.RunFor(1.1f);
+        ad.Show();
+        ui.Step();
+        Assert.True(ui.Ui.Events.IsCovered);
+        Assert.True(ui.Ui.Events.IsPointerOverUI);
+
+        ui.Tap(240, 400);
+        Assert.True(ad.IsShowing);
+        var close = AdPlaceholderLayer.CloseButton(host.ScreenWidth, host.ScreenHeight);
+        ui.Tap(close.Center.X, host.ScreenHeight - close.Center.Y);
+        Assert.False(ad.IsShowing);
+        Assert.Equal(0, clicks);
+
+        ui.Tap(close.Center.X, host.ScreenHeight - close.Center.Y);
+        Assert.Equal(1, clicks);
+        ad.Dispose();
+    }
+
+    [Fact]
+    public void A_lost_end_takes_the_placeholder_away_without_reporting_it()
+    {
+        var presenter = new ScriptedAdPresenter();
+        var video = Rewarded(presenter);
+        video.LoseNextEnd();
+        video.Load();
+        _backend.RunFor(1.1f);
+        video.Show();
+        _backend.RunFor(3.2f);
+
+        Assert.Null(presenter.Showing);
+        Assert.False(video.IsShowing);
+        Assert.DoesNotContain(_journal, line => line.StartsWith("finished", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_source_makes_a_labelled_ad_per_request_with_the_failures_set_before_it()
+    {
+        var presenter = new ScriptedAdPresenter();
+        var source = new PlaceholderInterstitialAdSource(_backend.Host, presenter, Timing);
+        source.FailNextLoad("no fill");
+        var failed = new List<string>();
+        var first = source.Create("placement-1");
+        first.LoadFailed += failed.Add;
+        first.Load();
+        var second = source.Create("placement-1");
+        second.Load();
+        _backend.RunFor(1.1f);
+
+        Assert.Equal(["no fill"], failed);
+        Assert.True(second.Show());
+        _backend.Step();
+        Assert.Equal("Interstitial ad: placement-1", presenter.Showing?.Label);
+        Assert.Equal(2, source.CreatedCount);
+        first.Dispose();
+        second.Dispose();
     }
 
     private PlaceholderRewardedVideoAd Rewarded(IAdPresenter presenter)

@@ -37,7 +37,8 @@ public sealed class GameHost : IDisposable
 
     /// <param name="config">The configuration service; null leaves the game to its packaged file.</param>
     /// <param name="shippedFiles">Adds the shipped resource files (texts, sounds, the packaged configuration) and a 480 x 800 screen.</param>
-    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false)
+    /// <param name="ads">Installs the platform's placeholder ads (<see cref="Ads"/>) before the first frame.</param>
+    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, bool ads = false)
     {
         _config = config;
         Prefs = prefs ?? new RecordingPreferences();
@@ -62,9 +63,17 @@ public sealed class GameHost : IDisposable
             host.Resources.AddDirectory(GameSetup.ResourceFolder);
         }
 
+        if (ads)
+        {
+            Ads = new TestAds(host);
+        }
+
         GameScenes.AddTo(host.Scenes);
         host.Scenes.LoadSceneNow(GameScenes.Splash);
     }
+
+    /// <summary>The placeholder ads, when the host was made with them.</summary>
+    public TestAds? Ads { get; }
 
     public HeadlessBackend Backend { get; }
 
@@ -125,11 +134,11 @@ public sealed class GameHost : IDisposable
     /// kept in <see cref="Web"/>; by default the board starts empty and the guide is over. A first
     /// run's welcome card is closed, as a player would close it.
     /// </summary>
-    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null)
+    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null, bool ads = false)
     {
         var config = PlayTables();
         configure?.Invoke(config);
-        var play = new GameHost(config, prefs, seed: 11, shippedFiles: true);
+        var play = new GameHost(config, prefs, seed: 11, shippedFiles: true, ads: ads);
         play.Settings.Values[ReportScript.HostSetting] = TrackingHost;
         play.Web.AnswerUnder(TrackingHost, string.Empty);
         play.Web.AutoAnswer = (string.Empty, "offline");
@@ -227,6 +236,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Logs.Dispose();
+        Ads?.Dispose();
         Backend.Dispose();
     }
 
