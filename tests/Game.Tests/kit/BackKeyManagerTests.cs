@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
@@ -118,11 +119,11 @@ public sealed class BackKeyManagerTests : IDisposable
 
         _manager.BackKeyEnable = true;
         var ads = new GameObject("ads").AddComponent<ADController>();
-        ads.IsFullVisible = true;
+        ads.IsFbFullVisible = true;
         PressBack();
         Assert.Equal(0, calls);
 
-        ads.IsFullVisible = false;
+        ads.IsFbFullVisible = false;
         PressBack();
         Assert.Equal(1, calls);
     }

@@ -1,3 +1,4 @@
+using Pellmorrow.Online.Rate;
 using System.Numerics;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
