@@ -1,0 +1,87 @@
+using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Tests.Support;
+using Pellmorrow.Engine.Timing;
+using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Play;
+using Pellmorrow.Online.Video;
+using Raylib_cs;
+
+namespace Pellmorrow.Game.Tests.Window;
+
+/// <summary>The ad and rate screens in the real window, each opened once the play scene runs; the screenshots are kept in the temporary folder for a look by eye.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class OnlineScreensWindowTests
+{
+    private const int OpenAtFrame = 300;
+
+    [WindowFact]
+    public void TheVideoDialogTheVideoPlaceholderAndTheRatePromptDraw()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-online-screens");
+        Directory.CreateDirectory(folder);
+        var dialog = Shot(folder, "video-dialog.png", 40, static () =>
+        {
+            GameObject.FindIncludingInactive("ADC")?.SetActive(true);
+        }, static () => ADScript.Init?.Pupup());
+        var video = Shot(folder, "video.png", 60, static () =>
+        {
+            GameObject.FindIncludingInactive("ADC")?.SetActive(true);
+        }, static () => ADScript.Init?.PlayAD(null, true));
+        var rate = Shot(folder, "rate.png", 80, null, static () => EngineObject.FindFirstObjectByType<PlayScene>()?.ShowReview(Pellmorrow.Core.Record.ReviewType.Menu));
+
+        // The card's warm fill in the middle of each dialog; the video is the placeholder's dark screen.
+        Assert.True(IsPanel(dialog), $"video dialog: {Show(dialog)}");
+        Assert.True(video is { R: < 90, G: < 90 }, $"video: {Show(video)}");
+        Assert.True(IsPanel(rate), $"rate prompt: {Show(rate)}");
+    }
+
+    /// <summary>Runs the game in the window, calls <paramref name="prepare"/> at the play scene's start and <paramref name="open"/> a few frames later, and reads a pixel of the card's left side in the last frame.</summary>
+    private static Color Shot(string folder, string name, int framesAfterOpen, Action? prepare, Action open)
+    {
+        var screenshot = Path.Combine(folder, name);
+        var data = Directory.CreateTempSubdirectory("pellmorrow-online-data-");
+        try
+        {
+            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
+            {
+                GameSetup.Install(host, CommandLine.Parse([], out _)!);
+                var extra = name == "rate.png" ? 2 * 60 + 40 : 0;
+                host.AddSystem(FramePhase.PreUpdate, () =>
+                {
+                    if (Time.FrameCount == OpenAtFrame - 10)
+                    {
+                        prepare?.Invoke();
+                    }
+                    else if (Time.FrameCount == OpenAtFrame)
+                    {
+                        open();
+                    }
+                });
+                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfterOpen + extra, ScreenshotPath = screenshot, FixedFrameTime = true });
+                GameSetup.Start(host);
+                window.Run();
+            }
+
+            var image = Raylib.LoadImage(screenshot);
+            try
+            {
+                return Raylib.GetImageColor(image, 70, 300);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    private static bool IsPanel(Color c) => c is { R: > 200, G: > 190, B: > 170 };
+
+    private static string Show(Color c) => $"({c.R}, {c.G}, {c.B})";
+}
