@@ -28,7 +28,7 @@ public sealed class DebugOverlayTests : IDisposable
         Assert.Equal(10f, rates[4], 3);
         Assert.Equal(3f / 0.35f, rates[5], 3);
         Assert.True(log.allocated > 0f);
-        Assert.True(log.reserved >= log.allocated);
+        Assert.True(log.unReserved >= 0f);
         Assert.StartsWith("帧率：8.57", log.Shown, StringComparison.Ordinal);
         Assert.Equal(1, DebugOverlay.Current.CommandCount);
     }
