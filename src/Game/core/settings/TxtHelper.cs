@@ -173,9 +173,8 @@ public sealed partial class TxtHelper
     /// </summary>
     public bool Save(string fileName, bool force)
     {
-        if (!IsPlainFileName(fileName))
+        if (!Plain(fileName))
         {
-            Log.Warning($"#### TxtHelper refused to save to '{fileName}': only plain file names in the data folder are allowed.");
             changedLines.Clear();
             return false;
         }
