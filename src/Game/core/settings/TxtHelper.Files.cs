@@ -56,6 +56,17 @@ public sealed partial class TxtHelper
         return (int)Math.Min(total, int.MaxValue);
     }
 
+    /// <summary>Writes the first <paramref name="length"/> bytes (bounded by the array) to the file, unless it exists; true when written.</summary>
+    public bool CreateAssetBundleFile(string name, byte[] bytes, int length)
+    {
+        if (!Plain(name) || folder.Exists(name))
+        {
+            return false;
+        }
+
+        return folder.WriteBytes(name, bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray());
+    }
+
     /// <summary>Deletes the file; true when it existed and is gone.</summary>
     public bool DeleteFiles(string name) => Plain(name) && folder.Delete(name);
 

@@ -179,6 +179,25 @@ public sealed class TxtHelperTests : IDisposable
     }
 
     [Fact]
+    public void FileHelpersWorkOnPlainNamesInTheFolder()
+    {
+        var store = Open();
+
+        Assert.True(store.CreateFile("log.txt", "one"));
+        Assert.True(store.CreateFile("log.txt", "two"));
+        Assert.Equal(["one", "two", string.Empty], store.LoadFileLines("log.txt"));
+        Assert.True(store.CreateAssetBundleFile("Model.assetbundle", new byte[3000], 2048));
+        Assert.False(store.CreateAssetBundleFile("Model.assetbundle", new byte[10], 99));
+        Assert.Equal(2, store.GetFileSize("Model.assetbundle"));
+        Assert.Equal(2, store.GetAllFileSize());
+        Assert.NotNull(store.CreateFolder("Bundles"));
+        Assert.True(store.DeleteFiles("log.txt"));
+        Assert.False(store.DeleteFiles("log.txt"));
+        Assert.Null(store.LoadFileLines("log.txt"));
+        Assert.Equal(0, store.GetFileSize("missing"));
+    }
+
+    [Fact]
     public void NoSectionChosenChangesNothing()
     {
         var store = Open();
