@@ -3,6 +3,8 @@ using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
@@ -10,6 +12,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 
@@ -50,5 +53,18 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+
+        // The developer overlays (frame rate, memory, board counters), for the whole run, when
+        // the settings ask for them.
+        if (GameSettings.Get(DebugOverlaySetting) is "true")
+        {
+            new GameObject("DebugOverlay")
+                .With<DebugTest>(d => d.fpsShow = true)
+                .With<FpsShow>()
+                .With<logScript>();
+        }
     }
+
+    /// <summary>The setting that turns the developer overlays on ("true").</summary>
+    public const string DebugOverlaySetting = "DebugOverlay";
 }
