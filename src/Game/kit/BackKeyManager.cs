@@ -1,8 +1,7 @@
-using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Standins;
+using Pellmorrow.Online.Ads;
 
 namespace Pellmorrow.Kit;
 

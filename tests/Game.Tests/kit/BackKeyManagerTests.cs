@@ -1,9 +1,9 @@
-using Pellmorrow.Online.Ads;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Kit;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;

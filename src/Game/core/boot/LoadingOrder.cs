@@ -1,10 +1,10 @@
-using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Scenes;
 using Pellmorrow.Standins;
 

@@ -1,4 +1,3 @@
-using Pellmorrow.Online.Ads;
 using System.Numerics;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
@@ -10,6 +9,7 @@ using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;

@@ -1,4 +1,3 @@
-using Pellmorrow.Online.Rate;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -15,6 +14,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
+using Pellmorrow.Online.Rate;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;

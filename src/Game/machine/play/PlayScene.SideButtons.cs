@@ -1,4 +1,3 @@
-using Pellmorrow.Online.Video;
 using System.Globalization;
 using System.Numerics;
 using Pellmorrow.Core.Clock;
@@ -9,6 +8,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Kit;
+using Pellmorrow.Online.Video;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;

@@ -1,6 +1,3 @@
-using Pellmorrow.Online.Rate;
-using Pellmorrow.Online.Video;
-using Pellmorrow.Online.Ads;
 using System.Collections;
 using System.Numerics;
 using Pellmorrow.Core.Boot;
@@ -16,6 +13,9 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Online;
+using Pellmorrow.Online.Ads;
+using Pellmorrow.Online.Rate;
+using Pellmorrow.Online.Video;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;

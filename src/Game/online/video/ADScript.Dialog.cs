@@ -1,5 +1,5 @@
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Engine.Objects;
 
 namespace Pellmorrow.Online.Video;
 

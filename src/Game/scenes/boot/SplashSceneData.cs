@@ -1,11 +1,9 @@
-using Pellmorrow.Online.Video;
-using Pellmorrow.Online.Ads;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
-using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -14,6 +12,8 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
+using Pellmorrow.Online.Ads;
+using Pellmorrow.Online.Video;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes.Boot;

@@ -1,5 +1,3 @@
-using Pellmorrow.Online.Rate;
-using Pellmorrow.Online.Video;
 using System.Numerics;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Core.Boot;
@@ -14,6 +12,8 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine.Play;
+using Pellmorrow.Online.Rate;
+using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Templates;
 using Pellmorrow.Standins;
@@ -167,12 +167,17 @@ public static class OrchardHud
         HudBuilder.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", HudBuilder.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
     }
 
-    /// <summary>The rewarded-video side button, parked beyond the right edge until a video is ready; its two markers say where it shows and hides.</summary>
+    /// <summary>
+    /// The rewarded-video side button, parked beyond the right edge until a video is ready; its two
+    /// markers say where it shows and hides. They share a layer of their own, so the parked marker
+    /// is the one thing meant to lie off screen, and each keeps to the side column as the screen spreads.
+    /// </summary>
     private static void VideoButton(GameObject ui)
     {
-        var shown = HudBuilder.Node("ADC_start", ui, -44, -30, 1, 1, HudBuilder.Right);
-        var parked = HudBuilder.Node("ADC_end", ui, 60, -30, 1, 1, HudBuilder.Right);
-        var video = HudBuilder.Node("ADC", ui, 60, -30, 64, 64, HudBuilder.Right);
+        var layer = HudBuilder.Stretch("go_ADC", ui);
+        var shown = Adapted(HudBuilder.Node("ADC_start", layer, -44, -30, 1, 1, HudBuilder.Right));
+        var parked = Adapted(HudBuilder.Node("ADC_end", layer, 60, -30, 1, 1, HudBuilder.Right));
+        var video = Adapted(HudBuilder.Node("ADC", layer, 60, -30, 64, 64, HudBuilder.Right));
         var shine = HudBuilder.Node("im_shine", video, 0, 0, 110, 110);
         shine.Picture(HudSprites.Hud + "shine");
         shine.SetActive(false);
@@ -191,6 +196,12 @@ public static class OrchardHud
         script.SpecialEffectControl = Assets.Load<GameObject>(HudTemplates.SpecialEffectControl);
         video.Press(script, nameof(ADScript.Pupup));
         video.SetActive(false);
+    }
+
+    private static GameObject Adapted(GameObject go)
+    {
+        go.AddComponent<AdaptiveHelper>().IsSetPosition = true;
+        return go;
     }
 
     /// <summary>

@@ -1,10 +1,10 @@
-using Pellmorrow.Online.Rate;
 using System.Numerics;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Online.Rate;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
