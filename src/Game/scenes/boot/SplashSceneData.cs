@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
 
@@ -26,7 +27,7 @@ internal sealed class SplashSceneData : ISceneDefinition
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.
-        new GameObject("Services")
+        var services = new GameObject("Services")
             .With<TimeManager>()
             .With<XmlConfigManager>()
             .With<GameDataManager>()
@@ -34,6 +35,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
+            .With<AttributionScript>()
             .With<SocialManager>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
@@ -48,5 +50,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+        PurchaseNotice.Build(services);
     }
 }
