@@ -52,7 +52,7 @@ public sealed partial class ReportScript
         var answer = request.Text;
         if (answer.Length > MaxReissueAnswerChars)
         {
-            Log.Warning($"#### CheckPayReissue answer of {answer.Length} characters ignored; at most {MaxReissueAnswerChars} are read.");
+            Log.Warning($"#### CheckPayReissue.query answer of {answer.Length} characters ignored; at most {MaxReissueAnswerChars} are read.");
             yield break;
         }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Localization;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Kit;
@@ -92,6 +94,7 @@ public sealed partial class IAPInterface : PersistentService<IAPInterface>
             products[i] = new MarketProduct { Id = id, GooglePlayProductId = google, WindowsStoreProductId = windows, Type = ProductType.Consumable };
         }
 
+        ListInSandbox();
         IAPManager.Initialize(new IAPSettings { SandboxEnabled = true, Products = products });
         if (IAPManager.Instance is { } manager)
         {
@@ -151,6 +154,25 @@ public sealed partial class IAPInterface : PersistentService<IAPInterface>
             // Hiding the panel gives its back-key entry back (a kept panel rescinds on disabling).
             go_cvs.SetActive(false);
         }
+    }
+
+    /// <summary>The desktop's sandbox store sells what has a price in <see cref="USDs"/>; the phone stores list their products themselves.</summary>
+    private static void ListInSandbox()
+    {
+        if (EngineHost.Current.GetService<IStore>() is not SandboxStore sandbox)
+        {
+            return;
+        }
+
+        var listings = new List<SandboxListing>(IDs.Length);
+        for (var i = 0; i < IDs.Length; i++)
+        {
+            var id = IDs[i];
+            var title = id == "special" ? "Special pack: 600 coins and 2 of every prop" : ProductAmount.Of(id).ToString(CultureInfo.InvariantCulture) + " gems";
+            listings.Add(new SandboxListing(id, title, "Pellmorrow " + title, (decimal)USDs[i]));
+        }
+
+        sandbox.AddListings(listings);
     }
 
     private void Instance_OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
