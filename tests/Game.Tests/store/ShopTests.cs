@@ -11,15 +11,15 @@ using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Game.Tests.Store;
 
-/// <summary>The shop opened from the play scene's HUD, on small shop tables: five coin packs (the second on sale) and four props.</summary>
+/// <summary>The shop opened from the play scene's HUD, on small shop tables: three coin packs (the second on sale; the scene's fourth is not priced) and four props.</summary>
 public sealed class ShopTests : IDisposable
 {
     private const int WallPrice = 8;
 
     private readonly GameHost _play = GameHost.Play(configure: static c =>
     {
-        c.Common.S_CoinCount = "200,550,1150,2750,6250";
-        c.Common.S_CoinPrice = "10,25,50,110,250";
+        c.Common.S_CoinCount = "200,550,1150";
+        c.Common.S_CoinPrice = "10,25,50";
         c.Common.S_PropsPrice = $"{WallPrice},6,10,12";
         c.Common.S_ShopCoinSale = "1";
     });
@@ -76,9 +76,10 @@ public sealed class ShopTests : IDisposable
     {
         Open(12);
 
-        Assert.Equal(["200", "550", "1150", "2750", "6250"], Shop.CoinShopItems.Select(p => p.CountText!.Value));
-        Assert.Equal(["10", "25", "50", "110", "250"], Shop.CoinShopItems.Select(p => p.PriceText!.Value));
-        Assert.Equal([false, true, false, false, false], Shop.CoinShopItems.Select(p => p.sale!.ActiveSelf));
+        var offered = Shop.CoinShopItems.Where(p => p.GameObject.ActiveSelf).ToList();
+        Assert.Equal(["200", "550", "1150"], offered.Select(p => p.CountText!.Value));
+        Assert.Equal(["10", "25", "50"], offered.Select(p => p.PriceText!.Value));
+        Assert.Equal([false, true, false], offered.Select(p => p.sale!.ActiveSelf));
         Assert.True(Shop.DiamondShopItems[1].sale!.ActiveSelf);
     }
 

@@ -27,7 +27,8 @@ internal sealed class ShopSceneData : ISceneDefinition
     /// <summary>Over the play scene's canvases, under the purchase notice.</summary>
     public const int SortingOrder = 50;
 
-    public const int CoinPacks = 5;
+    /// <summary>As many coin packs as the shipped tables price; a pack the tables do not price hides itself.</summary>
+    public const int CoinPacks = 4;
 
     /// <summary>The store packs the gems tab offers, by catalogue id, with the icon of each.</summary>
     private static readonly (string Id, string Icon, string Caption)[] StorePacks =
@@ -58,6 +59,7 @@ internal sealed class ShopSceneData : ISceneDefinition
         shop.CoinBtnOnSprite = shop.DiamondBtnOnSprite = shop.PropBtnOnSprite = HudBuilder.Sprite(HudSprites.Hud + "tab_on");
 
         HudBuilder.Stretch("bg", root).Tint(Dim, true);
+        HudBuilder.Node("header", root, 0, -40, 480, 80, HudBuilder.Top).Picture(HudSprites.Hud + "plate", ImageType.Sliced);
         HudBuilder.Node("card", root, 0, -30, 460, 704).Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         Totals(root);
         var close = HudBuilder.IconButton("btn_close", root, -36, -40, HudSprites.Hud + "button_cream", HudBuilder.TopRight, 52);
@@ -143,11 +145,11 @@ internal sealed class ShopSceneData : ISceneDefinition
         item.type = type;
         item.MarketID = marketId;
         HudBuilder.Node("im_icon", row, -176, 0, 56, 56).Picture(icon);
-        item.CountText = HudBuilder.Node("lb_count", row, -62, 10, 150, 40).Label(count, 30, GoldLight, TextAnchor.MiddleLeft);
-        HudBuilder.Node("lb_caption", row, -62, -20, 150, 24).Localized("Common", caption, 16, TextDark, TextAnchor.MiddleLeft, false);
+        item.CountText = HudBuilder.Node("lb_count", row, -38, 10, 200, 40).Label(count, 30, GoldLight, TextAnchor.MiddleLeft);
+        HudBuilder.Node("lb_caption", row, -38, -20, 200, 24).Localized("Common", caption, 16, TextDark, TextAnchor.MiddleLeft, false);
         var more = HudBuilder.Node("go_more", row, 60, 24, 80, 22);
         item.MoreText = HudBuilder.Node("lb_more", more, 0, 0, 80, 22).Label(string.Empty, 14, TextDark, outline: false);
-        var sale = HudBuilder.Node("im_sale", row, -170, 30, 70, 26);
+        var sale = HudBuilder.Node("im_sale", row, -164, 38, 70, 26);
         sale.Picture(HudSprites.Hud + "sale");
         HudBuilder.Node("lb_sale", sale, 0, 1, 66, 22).Localized("Common", "SALE", 15);
         item.sale = sale;

@@ -42,8 +42,8 @@ internal static class ShopTemplates
         var card = HudBuilder.Node("bg", root, 0, 0, 360, 340);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         panel.Icon = HudBuilder.Node("im_icon", card, 0, 104, 64, 64).Picture(HudSprites.Gem);
-        HudBuilder.Node("lb_owned", card, -20, 52, 120, 30).Localized("UI", "Shop_Owned", 18, TextDark, TextAnchor.MiddleRight, false);
-        panel.ContentText = HudBuilder.Node("lb_content", card, 56, 52, 80, 30).Label("0", 20, TextDark, TextAnchor.MiddleLeft, false);
+        HudBuilder.Node("lb_owned", card, -30, 52, 120, 30).Localized("UI", "Shop_Owned", 18, TextDark, TextAnchor.MiddleRight, false);
+        panel.ContentText = HudBuilder.Node("lb_content", card, 80, 52, 80, 30).Label("0", 20, TextDark, TextAnchor.MiddleLeft, false);
 
         HudBuilder.Node("im_count", card, 0, -4, 120, 56).Picture(HudSprites.Hud + "row", ImageType.Sliced);
         panel.CountText = HudBuilder.Node("lb_count", card, 0, -4, 110, 50).Label("1", 34, GoldLight);

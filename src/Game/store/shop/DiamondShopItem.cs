@@ -42,10 +42,14 @@ public sealed class DiamondShopItem : Behaviour
     {
         if (type == ShopType.Coins)
         {
-            if (XmlConfigManager.Init?._XmlConfig?.Common is { } common && Index < common.CoinCount.Length && Index < common.CoinPrice.Length)
+            // A pack the tables do not price is not offered.
+            var priced = XmlConfigManager.Init?._XmlConfig?.Common is { } common && Index < common.CoinCount.Length && Index < common.CoinPrice.Length;
+            GameObject.SetActive(priced);
+            if (priced)
             {
-                SetWords(CountText, common.CoinCount[Index].ToString(CultureInfo.InvariantCulture));
-                SetWords(PriceText, common.CoinPrice[Index].ToString(CultureInfo.InvariantCulture));
+                var tables = XmlConfigManager.Init!._XmlConfig!.Common;
+                SetWords(CountText, tables.CoinCount[Index].ToString(CultureInfo.InvariantCulture));
+                SetWords(PriceText, tables.CoinPrice[Index].ToString(CultureInfo.InvariantCulture));
             }
 
             return;
