@@ -1,6 +1,8 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
@@ -8,6 +10,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Purchases;
@@ -51,5 +54,18 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<VideoAdScript>()
             .With<SkillManager>();
         PurchaseNotice.Build(services);
+
+        // The developer overlays (frame rate, memory, board counters), for the whole run, when
+        // the settings ask for them.
+        if (GameSettings.Get(DebugOverlaySetting) is "true")
+        {
+            new GameObject("DebugOverlay")
+                .With<DebugTest>(d => d.fpsShow = true)
+                .With<FpsShow>()
+                .With<logScript>();
+        }
     }
+
+    /// <summary>The setting that turns the developer overlays on ("true").</summary>
+    public const string DebugOverlaySetting = "DebugOverlay";
 }
