@@ -9,6 +9,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -34,7 +35,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
-            .With<SocialManager>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -48,5 +48,8 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
     }
 }
