@@ -4,7 +4,6 @@ using System.Security.Authentication;
 using System.Text;
 using System.Text.Json;
 using Pellmorrow.Core.Clock;
-using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Hosting;
@@ -93,7 +92,7 @@ public sealed partial class SocialManager
     internal static byte[] UploadBody(string text, byte[] key)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
-        var digest = GameHelper.Init.GetMD5([.. bytes, .. key]);
+        var digest = System.Security.Cryptography.MD5.HashData([.. bytes, .. key]);
         return [.. bytes, .. digest];
     }
 

@@ -23,6 +23,8 @@ public sealed partial class SocialManager : PersistentService<SocialManager>
     /// <summary>The key mixed into a score upload's digest; empty when the setting is missing, which stops uploads.</summary>
     public byte[] UploadKey;
 
+    private SocialPanel? _socialPanel;
+
     public SocialManager()
     {
         LoginPermissions = "public_profile,email,user_friends";
@@ -59,7 +61,8 @@ public sealed partial class SocialManager : PersistentService<SocialManager>
     /// <summary>The friends by social id, the player included.</summary>
     public Dictionary<string, UserProfile> FriendsProfile { get; internal set; } = [];
 
-    public SocialPanel? socialPanel { get; private set; }
+    /// <summary>The warning on the child "Canvas"; looked up on first use, as the child may come after the client.</summary>
+    public SocialPanel? socialPanel => _socialPanel ??= Transform.Find("Canvas")?.GameObject.GetComponent<SocialPanel>();
 
     public string avatarCachePath { get; private set; } = string.Empty;
 
@@ -117,7 +120,6 @@ public sealed partial class SocialManager : PersistentService<SocialManager>
 
     protected override void OnCreated()
     {
-        socialPanel = Transform.Find("Canvas")?.GameObject.GetComponent<SocialPanel>();
         socialPanel?.GameObject.SetActive(false);
         avatarCachePath = Path.Combine(EngineHost.Current.DataDirectory, "facebook_avatar");
         FriendSocialIds = [];
