@@ -54,6 +54,19 @@ public sealed class SocialWindowTests
         Assert.True(png.DistinctColors > 30, $"only {png.DistinctColors} colours");
     }
 
+    [WindowFact]
+    public void TheBindingWarningDrawsOverTheScreen()
+    {
+        var png = Shoot("warning.png", _ =>
+        {
+            var warning = SocialManager.Init!.socialPanel!;
+            warning.Name = "Bea Orchard";
+            warning.GameObject.SetActive(true);
+        });
+
+        Assert.True(png.DistinctColors > 20, $"only {png.DistinctColors} colours");
+    }
+
     private static PngProbe Shoot(string name, Action<FacebookScene> fill, int frames = 90)
     {
         var folder = Directory.CreateTempSubdirectory("pellmorrow-social-window-");

@@ -76,8 +76,10 @@ public sealed partial class Http : Behaviour
             return;
         }
 
-        // Without the client's object (a test, or a scene that lacks it) the layer makes its own.
-        var owner = GameObject.Find(OwnerName);
+        // The running client's object first: a second boot's copy of it may still be found by
+        // name in the frame it destroys itself. Without one (a test, or a scene that lacks it)
+        // the layer makes an object of its own.
+        var owner = Social.SocialManager.Init?.GameObject ?? GameObject.Find(OwnerName);
         if (owner is null)
         {
             owner = new GameObject(OwnerName);

@@ -25,7 +25,7 @@ public sealed class SocialPanelTests : IDisposable
             panel.GameObject.SetActive(true);
             _play.Run(0.5f);
             Assert.Equal(0f, Time.TimeScale);
-            Assert.Equal($"Signed in as {name}", panel.Transform.Find("panel/bg/content")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal($"This saved game is already used by {name}.", panel.Transform.Find("panel/bg/content")!.GameObject.GetComponent<Text>()!.Value);
 
             _play.Backend.PressKey(Key.Escape);
             _play.Run(0.2f);
