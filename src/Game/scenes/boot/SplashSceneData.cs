@@ -12,6 +12,7 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -37,7 +38,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
-            .With<SocialManager>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -51,6 +51,9 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
 
         // The developer overlays (frame rate, memory, board counters), for the whole run, when
         // the settings ask for them.
