@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow;
@@ -35,6 +36,7 @@ internal static class GameSetup
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);
         UnlockPopupTemplate.AddTo(host.Resources);
+        SocialTemplates.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

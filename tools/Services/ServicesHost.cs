@@ -19,13 +19,16 @@ public sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, ReissueBook reissues, Uri baseAddress)
+    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, ReissueBook reissues, Uri baseAddress, OnlineStores stores)
     {
         _app = app;
         Requests = requests;
         Rules = rules;
         Reissues = reissues;
         BaseAddress = baseAddress;
+        Accounts = stores.Accounts;
+        Ranks = stores.Ranks;
+        Avatars = stores.Avatars;
     }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash: the value for "--services".</summary>
@@ -39,6 +42,15 @@ public sealed class ServicesHost : IAsyncDisposable
 
     /// <summary>What "/PayReissue" lists per player.</summary>
     public ReissueBook Reissues { get; }
+
+    /// <summary>The account service's accounts and bindings.</summary>
+    public AccountDirectory Accounts { get; }
+
+    /// <summary>The rank storage's score files.</summary>
+    public RankStore Ranks { get; }
+
+    /// <summary>The social network's profile pictures.</summary>
+    public AvatarStore Avatars { get; }
 
     public static async Task<ServicesHost> StartAsync(ServicesHostOptions? options = null)
     {
@@ -84,11 +96,14 @@ public sealed class ServicesHost : IAsyncDisposable
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
         TrackingApi.Map(app);
         ReissueApi.Map(app, reissues);
+        var stores = new OnlineStores(options.RankUploadKey);
+        AccountApi.Map(app, stores.Accounts);
+        RankApi.Map(app, stores.Ranks, stores.Avatars);
         ControlApi.Map(app, rules, requests, reissues);
 
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new ServicesHost(app, requests, rules, reissues, new Uri(address));
+        return new ServicesHost(app, requests, rules, reissues, new Uri(address), stores);
     }
 
     public async ValueTask DisposeAsync()

@@ -12,6 +12,7 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Purchases;
 
@@ -39,7 +40,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<IAPInterface>()
             .With<ReportScript>()
             .With<AttributionScript>()
-            .With<SocialManager>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -54,6 +54,9 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<VideoAdScript>()
             .With<SkillManager>();
         PurchaseNotice.Build(services);
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
 
         // The developer overlays (frame rate, memory, board counters), for the whole run, when
         // the settings ask for them.
