@@ -14,7 +14,9 @@ using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
 
@@ -31,7 +33,7 @@ internal sealed class SplashSceneData : ISceneDefinition
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.
-        new GameObject("Services")
+        var services = new GameObject("Services")
             .With<TimeManager>()
             .With<XmlConfigManager>()
             .With<GameDataManager>()
@@ -39,7 +41,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
-            .With<SocialManager>()
+            .With<AttributionScript>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -53,6 +55,10 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+        PurchaseNotice.Build(services);
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
 
         // The developer overlays (frame rate, memory, board counters), for the whole run, when
         // the settings ask for them.
