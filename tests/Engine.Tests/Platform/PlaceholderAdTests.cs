@@ -158,8 +158,8 @@ public sealed class PlaceholderAdTests : IDisposable
         _backend.Step();
         Assert.Equal("Interstitial ad: placement-1", presenter.Showing?.Label);
         Assert.Equal(2, source.CreatedCount);
-        first.Dispose();
-        second.Dispose();
+        ((IDisposable)first).Dispose();
+        ((IDisposable)second).Dispose();
     }
 
     private PlaceholderRewardedVideoAd Rewarded(IAdPresenter presenter)

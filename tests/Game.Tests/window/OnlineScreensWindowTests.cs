@@ -6,6 +6,7 @@ using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
 using Raylib_cs;
 
@@ -18,10 +19,11 @@ public sealed class OnlineScreensWindowTests
     private const int OpenAtFrame = 300;
 
     [WindowFact]
-    public void TheVideoDialogTheVideoPlaceholderAndTheRatePromptDraw()
+    public void TheInterstitialTheVideoDialogTheVideoPlaceholderAndTheRatePromptDraw()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-online-screens");
         Directory.CreateDirectory(folder);
+        var interstitial = Shot(folder, "interstitial.png", 150, null, static () => ADController.Init?.RefreshFullAd(1));
         var dialog = Shot(folder, "video-dialog.png", 40, static () =>
         {
             GameObject.FindIncludingInactive("ADC")?.SetActive(true);
@@ -32,7 +34,8 @@ public sealed class OnlineScreensWindowTests
         }, static () => ADScript.Init?.PlayAD(null, true));
         var rate = Shot(folder, "rate.png", 80, null, static () => EngineObject.FindFirstObjectByType<PlayScene>()?.ShowReview(Pellmorrow.Core.Record.ReviewType.Menu));
 
-        // The card's warm fill in the middle of each dialog; the video is the placeholder's dark screen.
+        // The card's warm fill in the middle of each dialog; the ads are the placeholder's dark screen.
+        Assert.True(interstitial is { R: < 90, G: < 90 }, $"interstitial: {Show(interstitial)}");
         Assert.True(IsPanel(dialog), $"video dialog: {Show(dialog)}");
         Assert.True(video is { R: < 90, G: < 90 }, $"video: {Show(video)}");
         Assert.True(IsPanel(rate), $"rate prompt: {Show(rate)}");

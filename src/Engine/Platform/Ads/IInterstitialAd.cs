@@ -1,7 +1,7 @@
 namespace Pellmorrow.Engine.Platform.Ads;
 
 /// <summary>A full-screen ad between screens. Events arrive on the main thread from the frame loop.</summary>
-public interface IInterstitialAd : IDisposable
+public interface IInterstitialAd
 {
     event Action? Loaded;
 

@@ -6,6 +6,6 @@ namespace Pellmorrow.Engine.Platform.Ads;
 /// </summary>
 public interface IInterstitialAdSource
 {
-    /// <summary>A new, unloaded interstitial for <paramref name="placementId"/>; the caller disposes it once it has let go of it.</summary>
+    /// <summary>A new, unloaded interstitial for <paramref name="placementId"/>; one that is <see cref="IDisposable"/> is disposed by the caller once it has let go of it.</summary>
     IInterstitialAd Create(string placementId);
 }

@@ -185,7 +185,7 @@ public sealed class ADController : PersistentService<ADController>
     {
         foreach (var ad in _retired)
         {
-            ad.Dispose();
+            (ad as IDisposable)?.Dispose();
         }
 
         _retired.Clear();
