@@ -23,7 +23,8 @@ public sealed class OnlineScreensWindowTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-online-screens");
         Directory.CreateDirectory(folder);
-        var interstitial = Shot(folder, "interstitial.png", 150, null, static () => ADController.Init?.RefreshFullAd(1));
+        // The fallback's mobile-ads interstitial, preloaded at boot, shows at once; loads count real time, which fixed frames do not pace.
+        var interstitial = Shot(folder, "interstitial.png", 30, null, static () => ADController.Init?.RequestAdmobFull());
         var dialog = Shot(folder, "video-dialog.png", 40, static () =>
         {
             GameObject.FindIncludingInactive("ADC")?.SetActive(true);
