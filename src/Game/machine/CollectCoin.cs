@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;

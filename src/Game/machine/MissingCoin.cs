@@ -1,4 +1,5 @@
 using System.Collections;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;

@@ -1,3 +1,4 @@
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;

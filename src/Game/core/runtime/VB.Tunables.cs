@@ -1,3 +1,4 @@
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Standins;

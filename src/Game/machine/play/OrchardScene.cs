@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;

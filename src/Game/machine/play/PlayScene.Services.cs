@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Pellmorrow.Features.Slot;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;

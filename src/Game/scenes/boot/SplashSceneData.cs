@@ -1,3 +1,4 @@
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;

@@ -36,6 +36,7 @@ public static class OrchardHud
         HudDialogs.Register(resources);
 
         var scene = mainCamera.AddComponent<OrchardScene>();
+        mainCamera.AddComponent<SlotPrizes>();
         var root = new GameObject("cvs_Main", new RectTransform());
         root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
         var ui = HudBuilder.Stretch("cvs_UI", root);
@@ -43,6 +44,7 @@ public static class OrchardHud
         ui.Transform.Find("go_TapArea")!.GameObject.AddComponent<TableTap>().Scene = scene;
 
         TopBar(ui, scene);
+        OrchardSlot.Build(ui);
         LeftColumn(ui, scene);
         RightColumn(ui, scene);
         PropBar(ui, scene);
