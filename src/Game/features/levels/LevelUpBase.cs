@@ -38,7 +38,8 @@ public sealed partial class LevelUpBase : CelebrationPopup
     private Image?[] Shines = [];
     private bool isDelay;
     private float delayTime;
-    private float lightIndex;
+    /// <summary>The chase position in lamp steps.</summary>
+    internal float lightIndex;
 
     /// <summary>The chase runs while this is set.</summary>
     public bool LightRound { get; set; } = true;
@@ -131,7 +132,7 @@ public sealed partial class LevelUpBase : CelebrationPopup
     }
 
     /// <summary>Advances the chase and lights the window of 8 lamps that starts at the integer part of the position modulo 21.</summary>
-    private void ChaseLamps(float seconds)
+    internal void ChaseLamps(float seconds)
     {
         lightIndex += seconds * ChaseSpeed;
         foreach (var lamp in Shines)
