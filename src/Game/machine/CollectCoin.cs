@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
@@ -9,6 +8,7 @@ using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;

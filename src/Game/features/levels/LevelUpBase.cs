@@ -1,14 +1,10 @@
 using System.Globalization;
-using System.Numerics;
-using Pellmorrow.Art.Hud;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Tweening;
-using Pellmorrow.Kit;
 
 namespace Pellmorrow.Features.Levels;
 

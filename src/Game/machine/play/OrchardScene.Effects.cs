@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
@@ -10,8 +9,8 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

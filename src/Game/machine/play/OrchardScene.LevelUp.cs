@@ -1,12 +1,11 @@
-using Pellmorrow.Features.Levels;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Online;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Pellmorrow.Features.Slot;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
@@ -14,6 +13,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Slot;
 using Pellmorrow.Kit;
 using Pellmorrow.Standins;
 

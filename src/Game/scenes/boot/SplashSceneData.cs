@@ -1,15 +1,15 @@
-using Pellmorrow.Features.Skills;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
-using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;

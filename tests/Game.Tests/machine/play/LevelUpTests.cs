@@ -3,7 +3,6 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
