@@ -139,6 +139,22 @@ public sealed class SkillManagerTests
     }
 
     [Fact]
+    public void AReadySkillOpensTheSkillPanelAndReachesItsLevelWithThePusherFollowingAtOnce()
+    {
+        using var table = GameHost.Table(tune: c => Requirements(c, SkillType.SilderPushDistance, "114,1", "114,1"), prepare: GameHost.EmptyBoard);
+        Owned[114] = 2;
+        var stroke = table.Record.SliderInfo.OutLength;
+
+        Skills.CheckSkillFinishAndShow();
+
+        Assert.Equal(2, Levels[(int)SkillType.SilderPushDistance]);
+        Assert.Equal(0, Owned[114]);
+        Assert.Equal(VB.Init.SilderPushDistance, table.Record.SliderInfo.OutLength);
+        Assert.True(table.Record.SliderInfo.OutLength < stroke);
+        Assert.Equal(1, table.Count<Standins.SkillPanel>());
+    }
+
+    [Fact]
     public void CountingGoesByTheBoardNameAndAnUnknownNameChangesNothing()
     {
         using var table = GameHost.Table(prepare: GameHost.EmptyBoard);
@@ -158,15 +174,16 @@ public sealed class SkillManagerTests
         var prefs = new RecordingPreferences();
         using (var first = GameHost.Table(prefs: prefs, prepare: GameHost.EmptyBoard))
         {
-            first.Feeder.AddList(EngineObject.Instantiate(first.Backend.Host.Resources.Load<GameObject>(InitCoin.FavoPath + "Favo_qiu")!, OverCollector, Quaternion.Identity));
+            first.Feeder.AddList(EngineObject.Instantiate(first.Backend.Host.Resources.Load<GameObject>(InitCoin.FavoPath + "Favo_yusan")!, OverCollector, Quaternion.Identity));
             first.Run(3f);
-            Assert.Equal(1, Owned[108]);
+            Assert.Equal(1, Owned[103]);
         }
 
-        // No quit and no pause: the collector saved the record when it took the collectible.
+        // No quit and no pause: the collector saved the record when it took the collectible. (It
+        // serves only second skill levels, so no upgrade consumes it meanwhile.)
         using var second = GameHost.Table(prefs: prefs);
 
-        Assert.Equal(1, Owned[108]);
+        Assert.Equal(1, Owned[103]);
     }
 
     [Fact]
