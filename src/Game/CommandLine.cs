@@ -13,6 +13,8 @@ internal sealed class CommandLine
 
     public string? ScreenshotPath { get; private set; }
 
+    public string? StatisticsPath { get; private set; }
+
     public List<ScriptedTap> Taps { get; } = [];
 
     /// <summary>Parses the arguments; on a mistake answers null and says why in <paramref name="error"/>.</summary>
@@ -62,6 +64,9 @@ internal sealed class CommandLine
                 case "--screenshot":
                     result.ScreenshotPath = Path.GetFullPath(value);
                     break;
+                case "--stats":
+                    result.StatisticsPath = Path.GetFullPath(value);
+                    break;
                 case "--tap":
                     if (!ScriptedTap.TryParse(value, out var tap))
                     {
@@ -86,6 +91,7 @@ internal sealed class CommandLine
           --services URL        one base address for every makers' service
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG
+          --stats FILE          at exit write the frame statistics as JSON (frame, update and draw times, physics steps, allocations, time to the first play frame)
           --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
         """;
 }

@@ -25,6 +25,7 @@ internal static class Program
         {
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
+            StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
             FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
         };

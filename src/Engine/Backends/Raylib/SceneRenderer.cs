@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EngineTexture _softDot = SoftDot(32);
     private TransparentItem[] _transparent = new TransparentItem[64];
     private IReadOnlyList<IParticleDrawSource> _particles = [];
+    private bool _culling;
 
     public unsafe SceneRenderer(GpuCache gpu)
     {
@@ -87,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        _culling = false;
         SetLights(world, camera.Transform.Position);
 
         var cameraPosition = camera.Transform.Position;
@@ -131,6 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(camera);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -143,12 +146,33 @@ internal sealed class SceneRenderer : IDisposable
     {
         var material = r.Material!;
         var mesh = _gpu.Get(r.Mesh!);
+        SetCulling(r.Mesh!.IsClosed);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
         SetVector(_emission, material.Emission);
         Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
+    }
+
+    /// <summary>Closed meshes skip their back faces (the inside of a solid is never seen); open ones show both sides.</summary>
+    private void SetCulling(bool cull)
+    {
+        if (cull == _culling)
+        {
+            return;
+        }
+
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        _culling = cull;
     }
 
     /// <summary>Particles as camera-facing squares, blended over the scene without writing depth.</summary>
