@@ -67,12 +67,14 @@ internal static class FloorWindow
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(SceneRenderer.CullOurBackFaces);
             for (var i = 0; i < coins; i++)
             {
                 Raylib.DrawMesh(mesh, material, poses[i]);
             }
 
             Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(1);
             Rlgl.DisableDepthTest();
             Raylib.EndDrawing();
             figures.Add(clock.Elapsed.TotalMilliseconds - start, 0, clock.Elapsed.TotalMilliseconds - start, 0);

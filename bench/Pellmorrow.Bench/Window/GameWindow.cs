@@ -19,7 +19,7 @@ namespace Pellmorrow.Bench.Window;
 /// </summary>
 internal static class GameWindow
 {
-    private const int SettleFrames = 240;
+    private const int SettleFrames = 120;
 
     public static WindowFigures Run(int coins, int frames)
     {

@@ -15,6 +15,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
     private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
+    // Our meshes wind clockwise seen from the front in a left-handed space; drawn through GL's
+    // right-handed clip space that winding is GL's front, so GL culls its "front" faces (rlgl's 0).
+    internal const int CullOurBackFaces = 0;
+    private const int GlBackFaces = 1;
     private readonly GpuCache _gpu;
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
@@ -118,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, transparentCount, TransparentItem.FarFirst);
+            _transparent.AsSpan(0, transparentCount).Sort(TransparentItem.FarFirst);
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
             {
@@ -133,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(camera);
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(false);
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -166,10 +170,12 @@ internal sealed class SceneRenderer : IDisposable
         if (cull)
         {
             Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullOurBackFaces);
         }
         else
         {
             Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(GlBackFaces);
         }
 
         _culling = cull;
@@ -288,6 +294,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared)
     {
-        public static readonly IComparer<TransparentItem> FarFirst = Comparer<TransparentItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        public static readonly Comparison<TransparentItem> FarFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }
