@@ -27,7 +27,8 @@ internal static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
-            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
+            // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps.
+            FixedFrameTime = commandLine.Taps.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };
 
         try

@@ -18,7 +18,8 @@ public sealed class UiBufferPoolTests
         EngineObject.Destroy(first.GameObject);
         ui.Step();
 
-        var second = OutlinedLabel(ui, "+14");
+        // Its glyphs are all in the font's atlas already, so only the mesh and the layout could allocate.
+        var second = OutlinedLabel(ui, "+31");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var reused = second.GetMesh(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
