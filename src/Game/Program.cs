@@ -27,6 +27,8 @@ internal static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
+            WindowWidth = commandLine.WindowWidth,
+            WindowHeight = commandLine.WindowHeight,
             // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps.
             FixedFrameTime = commandLine.Taps.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };

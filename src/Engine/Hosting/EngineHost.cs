@@ -115,6 +115,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, after those added before it.</summary>
     public void AddSystem(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
 
+    /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, before every system of the phase: a modal layer that takes the input before the UI sees it.</summary>
+    public void AddSystemFirst(FramePhase phase, Action system) => _systems[(int)phase].Insert(0, system);
+
     public void RemoveSystem(FramePhase phase, Action system) => _systems[(int)phase].Remove(system);
 
     /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate.</summary>
