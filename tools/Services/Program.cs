@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pellmorrow.Services;
 
 ServicesHostOptions options;
@@ -21,5 +22,12 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     stopped.TrySetResult();
 };
+
+// SIGTERM (a service manager, a test harness, "kill") stops the server as Ctrl+C does.
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+{
+    context.Cancel = true;
+    stopped.TrySetResult();
+});
 await stopped.Task;
 return 0;
