@@ -1,0 +1,92 @@
+#!/usr/bin/env bash
+# Kills the real game with SIGKILL at random moments of scripted play, N times, and checks after
+# each kill that the record on disk is whole and how much play it had not yet saved.
+#
+#   tools/killtest/kill9-loop.sh [KILLS] [MIN_SECONDS] [MAX_SECONDS]
+#
+# Each round starts the built game (Release) in an Xvfb screen of its own on one data folder,
+# taps the table twice a second, and kills it between MIN and MAX seconds after the start. The
+# next round's start is the restart that must read the record. At the end it prints: kills,
+# records damaged (the file does not parse, the record does not decrypt, or a start set something
+# aside), and the most and the mean real seconds between the last write of the record and the kill.
+set -euo pipefail
+
+kills=${1:-20}
+min_seconds=${2:-8}
+max_seconds=${3:-70}
+root=$(cd "$(dirname "$0")/../.." && pwd)
+game="$root/src/Game/bin/Release/net10.0/Pellmorrow.dll"
+work=$(mktemp -d /tmp/pellmorrow-kill9-XXXXXX)
+data="$work/data"
+mkdir -p "$data"
+
+if [[ ! -f "$game" ]]; then
+    dotnet build "$root/src/Game" -c Release >/dev/null
+fi
+
+# A display of our own, so that only our processes are ever killed.
+display=:$((100 + RANDOM % 800))
+Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true' EXIT
+sleep 1
+
+taps=()
+for ((t = 4; t < 400; t++)); do
+    taps+=(--tap "240,450@$((t / 2)).$((t % 2 * 5))")
+done
+
+check() {
+    python3 - "$root/src/Game/Resources/settings.json" "$data" <<'PY'
+import base64, hashlib, json, os, re, sys
+from cryptography.hazmat.primitives.ciphers import Cipher, algorithms, modes
+settings, data = json.load(open(sys.argv[1])), sys.argv[2]
+path = os.path.join(data, "preferences.json")
+if not os.path.exists(path):
+    print("none 0 0 0 0"); sys.exit()
+try:
+    values = json.load(open(path, "rb"))["values"]
+    raw = values[hashlib.md5(b"Pellmorrow").hexdigest()]["s"]
+    cipher = Cipher(algorithms.AES(settings["CryptoPrefs.Key"].encode()), modes.CBC(settings["CryptoPrefs.IV"].encode()))
+    xml = (cipher.decryptor().update(base64.b64decode(raw))).rstrip(b"\0").decode("utf-8")
+    number = lambda name: int(re.search(f"<{name}>(-?\\d+)</{name}>", xml).group(1))
+    print("ok", number("PlayerCoins"), number("PlayerLevel"), number("LaunchCount"), xml.count("<Stuff>"))
+except KeyError:
+    print("norecord 0 0 0 0")
+except Exception as e:
+    print("damaged 0 0 0 0", e)
+PY
+}
+
+damaged=0
+worst=0
+total=0
+for ((round = 1; round <= kills; round++)); do
+    wait_ms=$((min_seconds * 1000 + RANDOM * 32768 % ((max_seconds - min_seconds) * 1000 + 1) ))
+    wait_ms=$((min_seconds * 1000 + (RANDOM * 32768 + RANDOM) % ((max_seconds - min_seconds) * 1000 + 1)))
+    DISPLAY=$display dotnet "$game" --data-dir "$data" "${taps[@]}" >"$work/game-$round.log" 2>&1 &
+    pid=$!
+    sleep "$(printf '%d.%03d' $((wait_ms / 1000)) $((wait_ms % 1000)))"
+    kill -9 "$pid" 2>/dev/null || true
+    killed_at=$(date +%s.%N)
+    wait "$pid" 2>/dev/null || true
+
+    since=$(python3 -c "import os,sys; p=sys.argv[1]; print(f'{float(sys.argv[2]) - os.path.getmtime(p):.1f}' if os.path.exists(p) else 'nan')" "$data/preferences.json" "$killed_at")
+    read -r state coins level launches objects _ <<<"$(check)"
+    aside=$(find "$data" -name '*.damaged-*' | wc -l)
+    set_aside_lines=$(grep -c -E "could not be read|is damaged|Discarded an unfinished" "$work/game-$round.log" || true)
+    if [[ "$state" == damaged || "$aside" -gt 0 || "$set_aside_lines" -gt 0 ]]; then
+        damaged=$((damaged + 1))
+    fi
+
+    printf 'kill %2d after %6.1f s: record %-8s coins %5s level %3s launches %3s board %4s, %5s s since the last save\n' \
+        "$round" "$(bc -l <<<"$wait_ms / 1000")" "$state" "$coins" "$level" "$launches" "$objects" "$since"
+    if [[ "$since" != nan ]]; then
+        total=$(bc -l <<<"$total + $since")
+        if (($(bc -l <<<"$since > $worst"))); then worst=$since; fi
+    fi
+done
+
+printf 'kills %d, records damaged %d, progress lost at most %.1f s (mean %.1f s) of real time since the last save\n' \
+    "$kills" "$damaged" "$worst" "$(bc -l <<<"$total / $kills")"
+echo "logs and data: $work"
