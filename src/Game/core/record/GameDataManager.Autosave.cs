@@ -4,8 +4,9 @@ using Pellmorrow.Core.Runtime;
 namespace Pellmorrow.Core.Record;
 
 /// <summary>
-/// Saves during play, so that a crash or a kill loses little: after <see cref="AutosaveSeconds"/>
-/// of play when the record changed, and at once after a purchase or a paid reward. The record is
+/// Saves during play, so that a crash or a kill loses little: when play starts, after
+/// <see cref="AutosaveSeconds"/> of play when the record changed, and at once after a purchase
+/// or a paid reward. The record is
 /// written into its preference on the main thread (it is not thread-safe); the file is written
 /// off the frame.
 /// </summary>
@@ -31,8 +32,9 @@ public sealed partial class GameDataManager
             return;
         }
 
+        // The first frame of play saves too: a new record, or the launch just counted, is then on disk.
         _playSinceSave += unscaledDeltaTime;
-        if (!_saveSoon && _playSinceSave < AutosaveSeconds)
+        if (!_saveSoon && _playSinceSave < AutosaveSeconds && _storedText is not null)
         {
             return;
         }

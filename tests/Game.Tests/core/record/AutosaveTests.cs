@@ -15,6 +15,9 @@ public sealed class AutosaveTests
         int saved;
         using (var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs))
         {
+            // Play's first frame stores the record; the half minute runs from there.
+            table.Run(0.5f);
+            Assert.Equal(table.Record.PlayerCoins, StoredCoins(prefs));
             table.Manager.CoinChange(55, "Online", true);
             table.Drop("Coin_Def", new Vector3(0f, 1.5f, 0f));
             table.Run(GameDataManager.AutosaveSeconds - 2f);
