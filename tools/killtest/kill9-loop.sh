@@ -31,8 +31,9 @@ xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null || true' EXIT
 sleep 1
 
-taps=()
-for ((t = 4; t < 400; t++)); do
+# The first start's welcome card closes with its button; then taps above the table twice a second.
+taps=(--tap "240,320@3")
+for ((t = 8; t < 400; t++)); do
     taps+=(--tap "240,450@$((t / 2)).$((t % 2 * 5))")
 done
 
@@ -62,7 +63,6 @@ damaged=0
 worst=0
 total=0
 for ((round = 1; round <= kills; round++)); do
-    wait_ms=$((min_seconds * 1000 + RANDOM * 32768 % ((max_seconds - min_seconds) * 1000 + 1) ))
     wait_ms=$((min_seconds * 1000 + (RANDOM * 32768 + RANDOM) % ((max_seconds - min_seconds) * 1000 + 1)))
     DISPLAY=$display dotnet "$game" --data-dir "$data" "${taps[@]}" >"$work/game-$round.log" 2>&1 &
     pid=$!
@@ -79,8 +79,9 @@ for ((round = 1; round <= kills; round++)); do
         damaged=$((damaged + 1))
     fi
 
-    printf 'kill %2d after %6.1f s: record %-8s coins %5s level %3s launches %3s board %4s, %5s s since the last save\n' \
-        "$round" "$(bc -l <<<"$wait_ms / 1000")" "$state" "$coins" "$level" "$launches" "$objects" "$since"
+    saves=$(grep -c "saving play data" "$work/game-$round.log" || true)
+    printf 'kill %2d after %6.1f s: record %-8s coins %5s level %3s launches %3s board %4s, %2s saves in play, %5s s since the last save\n' \
+        "$round" "$(bc -l <<<"$wait_ms / 1000")" "$state" "$coins" "$level" "$launches" "$objects" "$saves" "$since"
     if [[ "$since" != nan ]]; then
         total=$(bc -l <<<"$total + $since")
         if (($(bc -l <<<"$since > $worst"))); then worst=$since; fi

@@ -1,5 +1,6 @@
 using Pellmorrow.Core.Prefs;
 using Pellmorrow.Core.Runtime;
+using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Core.Record;
 
@@ -50,5 +51,6 @@ public sealed partial class GameDataManager
         CryptoPrefs.SetString(RecordKey, text);
         CryptoPrefs.SaveInBackground();
         _storedText = text;
+        Log.Info("#### GameData: saving play data");
     }
 }
