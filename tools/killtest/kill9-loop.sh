@@ -32,8 +32,8 @@ trap 'kill "$xvfb" 2>/dev/null || true' EXIT
 sleep 1
 
 # The first start's welcome card closes with its button; then taps above the table twice a second.
-taps=(--tap "240,320@3")
-for ((t = 8; t < 400; t++)); do
+taps=(--tap "240,320@6")
+for ((t = 16; t < 400; t++)); do
     taps+=(--tap "240,450@$((t / 2)).$((t % 2 * 5))")
 done
 
