@@ -8,7 +8,7 @@
 # taps the table twice a second, and kills it between MIN and MAX seconds after the start. The
 # next round's start is the restart that must read the record. At the end it prints: kills,
 # records damaged (the file does not parse, the record does not decrypt, or a start set something
-# aside), and the most and the mean real seconds between the last write of the record and the kill.
+# aside), and the most and the mean seconds of play between the last save of the record and the kill.
 set -euo pipefail
 
 kills=${1:-20}
@@ -61,6 +61,7 @@ PY
 
 damaged=0
 worst=0
+worst_real=0
 total=0
 for ((round = 1; round <= kills; round++)); do
     wait_ms=$((min_seconds * 1000 + (RANDOM * 32768 + RANDOM) % ((max_seconds - min_seconds) * 1000 + 1)))
@@ -68,10 +69,8 @@ for ((round = 1; round <= kills; round++)); do
     pid=$!
     sleep "$(printf '%d.%03d' $((wait_ms / 1000)) $((wait_ms % 1000)))"
     kill -9 "$pid" 2>/dev/null || true
-    killed_at=$(date +%s.%N)
     wait "$pid" 2>/dev/null || true
 
-    since=$(python3 -c "import os,sys; p=sys.argv[1]; print(f'{float(sys.argv[2]) - os.path.getmtime(p):.1f}' if os.path.exists(p) else 'nan')" "$data/preferences.json" "$killed_at")
     read -r state coins level launches objects _ <<<"$(check)"
     aside=$(find "$data" -name '*.damaged-*' | wc -l)
     set_aside_lines=$(grep -c -E "could not be read|is damaged|Discarded an unfinished" "$work/game-$round.log" || true)
@@ -80,14 +79,22 @@ for ((round = 1; round <= kills; round++)); do
     fi
 
     saves=$(grep -c "saving play data" "$work/game-$round.log" || true)
-    printf 'kill %2d after %6.1f s: record %-8s coins %5s level %3s launches %3s board %4s, %2s saves in play, %5s s since the last save\n' \
-        "$round" "$(bc -l <<<"$wait_ms / 1000")" "$state" "$coins" "$level" "$launches" "$objects" "$saves" "$since"
-    if [[ "$since" != nan ]]; then
-        total=$(bc -l <<<"$total + $since")
-        if (($(bc -l <<<"$since > $worst"))); then worst=$since; fi
-    fi
+
+    # The last periodic save's line says when it was taken, in real seconds after the start and in
+    # seconds of play: scripted taps run the game on a fixed frame time, so on a slow screen play
+    # runs slower than the clock. What the kill lost is the time from that save to the kill.
+    last=$(grep "saving play data" "$work/game-$round.log" | tail -1 | sed -E 's/.* at ([0-9.]+) s of play, ([0-9.]+) s after.*/\1 \2/')
+    read -r play_at real_at <<<"${last:-0 0}"
+    rate=$(bc -l <<<"if ($real_at > 0) $play_at / $real_at else 1")
+    since=$(bc -l <<<"$wait_ms / 1000 - $real_at")
+    played=$(bc -l <<<"$since * $rate")
+    printf 'kill %2d after %6.1f s: record %-8s coins %5s level %3s launches %3s board %4s, %2s saves in play, %5.1f s since the last save (%5.1f s of play)\n' \
+        "$round" "$(bc -l <<<"$wait_ms / 1000")" "$state" "$coins" "$level" "$launches" "$objects" "$saves" "$since" "$played"
+    total=$(bc -l <<<"$total + $played")
+    if (($(bc -l <<<"$played > $worst"))); then worst=$played; fi
+    if (($(bc -l <<<"$since > $worst_real"))); then worst_real=$since; fi
 done
 
-printf 'kills %d, records damaged %d, progress lost at most %.1f s (mean %.1f s) of real time since the last save\n' \
-    "$kills" "$damaged" "$worst" "$(bc -l <<<"$total / $kills")"
+printf 'kills %d, records damaged %d, progress lost at most %.1f s of play (mean %.1f s; at most %.1f s of real time) since the last save\n' \
+    "$kills" "$damaged" "$worst" "$(bc -l <<<"$total / $kills")" "$worst_real"
 echo "logs and data: $work"

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Pellmorrow.Core.Prefs;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Core.Record;
 
@@ -51,6 +53,6 @@ public sealed partial class GameDataManager
         CryptoPrefs.SetString(RecordKey, text);
         CryptoPrefs.SaveInBackground();
         _storedText = text;
-        Log.Info("#### GameData: saving play data");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"#### GameData: saving play data at {Time.UnscaledTimeSinceStart:0.0} s of play, {Time.RealtimeSinceStartup:0.0} s after the start"));
     }
 }
