@@ -2,6 +2,7 @@ using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow;
@@ -33,6 +34,7 @@ internal static class GameSetup
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);
         UnlockPopupTemplate.AddTo(host.Resources);
+        SocialTemplates.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

@@ -25,6 +25,8 @@ internal static class Program
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
             Taps = commandLine.Taps,
+            WindowWidth = commandLine.WindowWidth,
+            WindowHeight = commandLine.WindowHeight,
             FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
         };
 

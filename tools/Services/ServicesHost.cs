@@ -19,12 +19,15 @@ public sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, Uri baseAddress)
+    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, Uri baseAddress, OnlineStores stores)
     {
         _app = app;
         Requests = requests;
         Rules = rules;
         BaseAddress = baseAddress;
+        Accounts = stores.Accounts;
+        Ranks = stores.Ranks;
+        Avatars = stores.Avatars;
     }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash: the value for "--services".</summary>
@@ -35,6 +38,15 @@ public sealed class ServicesHost : IAsyncDisposable
     public RequestJournal Requests { get; }
 
     public AnswerRules Rules { get; }
+
+    /// <summary>The account service's accounts and bindings.</summary>
+    public AccountDirectory Accounts { get; }
+
+    /// <summary>The rank storage's score files.</summary>
+    public RankStore Ranks { get; }
+
+    /// <summary>The social network's profile pictures.</summary>
+    public AvatarStore Avatars { get; }
 
     public static async Task<ServicesHost> StartAsync(ServicesHostOptions? options = null)
     {
@@ -78,11 +90,14 @@ public sealed class ServicesHost : IAsyncDisposable
         });
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
         TrackingApi.Map(app);
+        var stores = new OnlineStores(options.RankUploadKey);
+        AccountApi.Map(app, stores.Accounts);
+        RankApi.Map(app, stores.Ranks, stores.Avatars);
         ControlApi.Map(app, rules, requests);
 
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new ServicesHost(app, requests, rules, new Uri(address));
+        return new ServicesHost(app, requests, rules, new Uri(address), stores);
     }
 
     public async ValueTask DisposeAsync()

@@ -125,11 +125,17 @@ public sealed class GameHost : IDisposable
     /// kept in <see cref="Web"/>; by default the board starts empty and the guide is over. A first
     /// run's welcome card is closed, as a player would close it.
     /// </summary>
-    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null)
+    /// <param name="screen">The game view's size in pixels; 480 x 800 when not given.</param>
+    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null, (int Width, int Height)? screen = null)
     {
         var config = PlayTables();
         configure?.Invoke(config);
         var play = new GameHost(config, prefs, seed: 11, shippedFiles: true);
+        if (screen is { } size)
+        {
+            play.Backend.Host.SetScreenSize(size.Width, size.Height);
+        }
+
         play.Settings.Values[ReportScript.HostSetting] = TrackingHost;
         play.Web.AnswerUnder(TrackingHost, string.Empty);
         play.Web.AutoAnswer = (string.Empty, "offline");

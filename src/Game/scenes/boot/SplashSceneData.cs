@@ -1,6 +1,8 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
@@ -8,7 +10,9 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -34,7 +38,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
-            .With<SocialManager>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -48,5 +51,21 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
+
+        // The developer overlays (frame rate, memory, board counters), for the whole run, when
+        // the settings ask for them.
+        if (GameSettings.Get(DebugOverlaySetting) is "true")
+        {
+            new GameObject("DebugOverlay")
+                .With<DebugTest>(d => d.fpsShow = true)
+                .With<FpsShow>()
+                .With<logScript>();
+        }
     }
+
+    /// <summary>The setting that turns the developer overlays on ("true").</summary>
+    public const string DebugOverlaySetting = "DebugOverlay";
 }
