@@ -1,6 +1,7 @@
 using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
@@ -29,7 +30,8 @@ internal static class GameSetup
             settings.Add(new ServicesSettingsLayer(services));
         }
 
-        PlatformServices.Install(host, settings);
+        // The window asks the player to confirm each sandbox purchase, as a store's payment sheet would.
+        PlatformServices.Install(host, settings, new PlatformServicesOptions { PurchaseConfirmer = new WindowPurchaseConfirmer(host) });
         host.Resources.AddDirectory(ResourceFolder);
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);

@@ -24,10 +24,12 @@ internal static class Program
         {
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
+            StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
             WindowWidth = commandLine.WindowWidth,
             WindowHeight = commandLine.WindowHeight,
-            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
+            // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps.
+            FixedFrameTime = commandLine.Taps.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };
 
         try

@@ -115,6 +115,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, after those added before it.</summary>
     public void AddSystem(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
 
+    /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, before every system of the phase: a modal layer that takes the input before the UI sees it.</summary>
+    public void AddSystemFirst(FramePhase phase, Action system) => _systems[(int)phase].Insert(0, system);
+
     public void RemoveSystem(FramePhase phase, Action system) => _systems[(int)phase].Remove(system);
 
     /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate.</summary>
@@ -243,7 +246,7 @@ public sealed class EngineHost : IDisposable
     private void RunFixedSteps()
     {
         var step = Time.FixedDeltaTime;
-        var maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step));
+        var maxSteps = Time.FixedStepBound;
         var steps = 0;
         while (Time.FixedAccumulator >= step - 1e-6 && steps < maxSteps)
         {
@@ -266,9 +269,11 @@ public sealed class EngineHost : IDisposable
             World.Routines.RunAfterFixedStep();
         }
 
-        if (steps == maxSteps)
+        Time.FixedStepsThisFrame = steps;
+        if (steps == maxSteps && Time.FixedAccumulator >= step)
         {
-            Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, step);
+            // Time the bound left over is dropped, not carried into the next frame.
+            Time.FixedAccumulator = 0;
         }
     }
 

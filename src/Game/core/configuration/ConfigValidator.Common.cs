@@ -70,7 +70,7 @@ public sealed partial class ConfigValidator
 
         // The level-up draws a kind from Coin to Wall and indexes the list by it.
         EntriesInRange(ListAtLeast(() => c.LevelUpBonus, "Common.LevelUpBonus", (int)LevelRewardType.Wall + 1), 0, MostCoins, "Common.LevelUpBonus");
-        EntriesInRange(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 3), 0, MostGems, "Common.PropsPrice");
+        AllPositive(EntriesInRange(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 3), 0, MostGems, "Common.PropsPrice"), "Common.PropsPrice");
         EntriesInRange(ListAtLeast(() => c.SetUpPropsCount, "Common.SetUpPropsCount", 3), 0, MostProps, "Common.SetUpPropsCount");
         EntriesInRange(ListAtLeast(() => c.GoldEggsCost, "Common.GoldEggsCost", 2), 0, MostGems, "Common.GoldEggsCost");
         if (ListAtLeast(() => c.GoldEggsPby, "Common.GoldEggsPby", 3) is { } eggs && eggs[0] + eggs[1] + eggs[2] != 100)
@@ -92,7 +92,7 @@ public sealed partial class ConfigValidator
 
     private void CheckShopLists(Common c)
     {
-        var prices = EntriesInRange(ListAtLeast(() => c.CoinPrice, "Common.CoinPrice", 1), 0, MostGems, "Common.CoinPrice");
+        var prices = AllPositive(EntriesInRange(ListAtLeast(() => c.CoinPrice, "Common.CoinPrice", 1), 0, MostGems, "Common.CoinPrice"), "Common.CoinPrice");
         var counts = EntriesInRange(ListAtLeast(() => c.CoinCount, "Common.CoinCount", 1), 0, MostCoins, "Common.CoinCount");
         if (prices is not null && counts is not null && prices.Length != counts.Length)
         {
@@ -123,6 +123,25 @@ public sealed partial class ConfigValidator
         }
 
         return list;
+    }
+
+    /// <summary>Refuses a price list with an entry of 0 or below: the shop would give for nothing, and the count picker divides by it.</summary>
+    private int[]? AllPositive(int[]? prices, string what)
+    {
+        if (prices is null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < prices.Length; i++)
+        {
+            if (prices[i] <= 0)
+            {
+                Error($"{what} entry {i} is {prices[i]}; a price must be above 0");
+            }
+        }
+
+        return prices;
     }
 
     /// <summary>Parses a list property; an error when it does not parse or holds fewer than <paramref name="minimum"/> entries.</summary>

@@ -2,18 +2,20 @@ using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
-using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
 
@@ -30,7 +32,7 @@ internal sealed class SplashSceneData : ISceneDefinition
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.
-        new GameObject("Services")
+        var services = new GameObject("Services")
             .With<TimeManager>()
             .With<XmlConfigManager>()
             .With<GameDataManager>()
@@ -38,6 +40,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
+            .With<AttributionScript>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -51,6 +54,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+        PurchaseNotice.Build(services);
 
         // The account client has an object of its own: its warning canvas and its request layer live there.
         SocialManagerObject.Build();
