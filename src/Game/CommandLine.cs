@@ -15,6 +15,8 @@ internal sealed class CommandLine
 
     public List<ScriptedTap> Taps { get; } = [];
 
+    public List<ScriptedKey> Keys { get; } = [];
+
     /// <summary>Parses the arguments; on a mistake answers null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -39,7 +41,13 @@ internal sealed class CommandLine
             switch (name)
             {
                 case "--data-dir":
-                    result.DataDirectory = Path.GetFullPath(value);
+                    if (!TryFullPath(value, out var data))
+                    {
+                        error = $"--data-dir needs a folder path, not '{value}'.";
+                        return null;
+                    }
+
+                    result.DataDirectory = data;
                     break;
                 case "--services":
                     if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -60,7 +68,13 @@ internal sealed class CommandLine
                     result.Frames = frames;
                     break;
                 case "--screenshot":
-                    result.ScreenshotPath = Path.GetFullPath(value);
+                    if (!TryFullPath(value, out var screenshot))
+                    {
+                        error = $"--screenshot needs a file path, not '{value}'.";
+                        return null;
+                    }
+
+                    result.ScreenshotPath = screenshot;
                     break;
                 case "--tap":
                     if (!ScriptedTap.TryParse(value, out var tap))
@@ -71,6 +85,15 @@ internal sealed class CommandLine
 
                     result.Taps.Add(tap);
                     break;
+                case "--key":
+                    if (!ScriptedKey.TryParse(value, out var key))
+                    {
+                        error = $"--key needs NAME@SECONDS (for example escape@3), not '{value}'.";
+                        return null;
+                    }
+
+                    result.Keys.Add(key);
+                    break;
                 default:
                     error = $"Unknown option {name}.\n{Usage}";
                     return null;
@@ -80,6 +103,26 @@ internal sealed class CommandLine
         return result;
     }
 
+    /// <summary>The absolute form of <paramref name="value"/>; false for an empty path or one the system cannot name.</summary>
+    private static bool TryFullPath(string value, out string path)
+    {
+        path = string.Empty;
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        try
+        {
+            path = Path.GetFullPath(value);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
     public const string Usage = """
         Usage: Pellmorrow [options]
           --data-dir DIR        where preferences and downloads live
@@ -87,5 +130,6 @@ internal sealed class CommandLine
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG
           --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
+          --key NAME@SECONDS    press a key at a time (escape is the back key); repeatable
         """;
 }

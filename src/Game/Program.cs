@@ -18,7 +18,12 @@ internal static class Program
         }
 
         var dataDirectory = commandLine.DataDirectory ?? UserFolders.DataDirectory(GameSetup.Application.FolderName);
-        Directory.CreateDirectory(dataDirectory);
+        if (!DataFolder.Prepare(dataDirectory, out var folderError))
+        {
+            Console.Error.WriteLine(folderError);
+            return 1;
+        }
+
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
         GameSetup.Install(host, commandLine);
         var options = new RunOptions
@@ -26,7 +31,8 @@ internal static class Program
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
             Taps = commandLine.Taps,
-            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0,
+            Keys = commandLine.Keys,
+            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0,
         };
 
         try

@@ -1,6 +1,6 @@
 namespace Pellmorrow.Engine.Backends;
 
-/// <summary>How a window run goes: how long, what it saves, what it taps. Set from the command line.</summary>
+/// <summary>How a window run goes: how long, what it saves, what it taps and presses. Set from the command line.</summary>
 public sealed class RunOptions
 {
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
@@ -10,6 +10,8 @@ public sealed class RunOptions
     public string? ScreenshotPath { get; init; }
 
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 
     /// <summary>
     /// Steps every frame by exactly 1/60 s instead of the measured frame time, so scripted runs

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
@@ -200,6 +201,13 @@ public sealed class GameHost : IDisposable
     {
         Backend.Tap(new Vector2(x, y));
         Backend.Step(2);
+    }
+
+    /// <summary>Switches the texts to <paramref name="language"/>, as the settings' language list does.</summary>
+    public void SwitchLanguage(string language)
+    {
+        LanguageService.Instance.Language = new LanguageInfo(language);
+        CurrentLanguage.SetLanguage(language);
     }
 
     /// <summary>A tap on the middle of the table.</summary>

@@ -44,6 +44,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         Open();
         var taps = new TapScript(_options.Taps);
+        var keys = new KeyScript(_options.Keys);
         var frame = 0;
         double scriptSeconds = 0;
         while (true)
@@ -58,6 +59,7 @@ public sealed class RaylibWindowBackend : IDisposable
             var dt = _options.FixedFrameTime ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
             scriptSeconds += dt;
             ReadInput(taps, scriptSeconds);
+            keys.Apply(_host.Input, scriptSeconds);
             UpdateFocus();
             _host.RunFrame(dt);
             frame++;

@@ -41,6 +41,7 @@ public sealed class ConfigValidatorTests
         { "collectible not named Favo", c => c.NewFavItemList.NewFavItems[0].Name = "Slipper", "\"Slipper\"" },
         { "shake thresholds falling", c => c.Common.S_ShakeEnergyLimit = "60,40,20", "ShakeEnergyLimit" },
         { "prop prices too short", c => c.Common.S_PropsPrice = "8,6", "PropsPrice has 2 entries" },
+        { "no price for the slot enlarge the shop sells", c => c.Common.S_PropsPrice = "8,6,10", "PropsPrice has 3 entries" },
         { "coin packs without prices", c => c.Common.S_CoinPrice = "10,25", "one price per coin pack" },
         { "list that does not parse", c => c.Common.S_LevelUpBonus = "30,,3", "LevelUpBonus does not parse" },
         { "calendar week short", c => c.Continuous.CItemList.RemoveAt(6), "per weekday" },
