@@ -68,7 +68,15 @@ public sealed partial class InitCoin : Behaviour
         if (record.LevelReward is { IsLevelUp: true, IsGiven: false })
         {
             VB.Init.IsLevelUp = false;
+            var level = record.PlayerLevel;
             SendMessage("ProductLevelUpEffect");
+
+            // The level was raised before the game quit and no new level-up opens a popup now:
+            // the bonus drawn for it is still owed, so it is paid as the popup's close would.
+            if (record.PlayerLevel == level)
+            {
+                VB.Init.IsLevelUp = true;
+            }
         }
 
         ClearFirstRun(record, machine);

@@ -47,7 +47,7 @@ internal static class OrchardTable
     private static readonly Color UnlitLetter = new(0.42f, 0.38f, 0.36f);
     private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
 
-    /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which carries the feeder.</summary>
+    /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which the layers and then the feeder join.</summary>
     public static GameObject Build()
     {
         PhysicsWorld.Current.GameUnitsPerPhysicsUnit = UnitsPerPhysicsUnit;
@@ -74,7 +74,6 @@ internal static class OrchardTable
         camera.NearClip = 5f;
         camera.FarClip = 1200f;
         go.Transform.LookAt(new Vector3(0f, 0f, 16f));
-        go.AddComponent<InitCoin>();
 
         // The sky fills the view behind the machine, far enough to be behind everything.
         new GameObject("Sky").Under(go).At(0f, 0f, 900f).Scaled(2400f, 2400f, 1f).With<MeshRenderer>(r =>

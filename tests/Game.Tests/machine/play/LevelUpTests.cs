@@ -43,6 +43,24 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void ABonusDrawnButNotPaidWhenTheGameQuitIsPaidAfterTheRestart()
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            (r.PlayerLevel, r.PlayerLevelExp) = (2, 0);
+            r.LevelReward = new LevelReward { Type = LevelRewardType.Push, Reward = 3, IsLevelUp = true };
+        });
+
+        play.Run(0.5f);
+
+        Assert.True(play.Record.SliderInfo.LongPush);
+        Assert.Equal(2, play.Record.SliderInfo.Count);
+        Assert.False(play.Record.LevelReward.IsLevelUp);
+        Assert.Equal(2, play.Record.PlayerLevel);
+    }
+
+    [Fact]
     public void TheNextBonusIsDrawnAmongTheFiveBoardBonusesWithItsConfiguredAmount()
     {
         using var play = GameHost.Play();
