@@ -13,6 +13,7 @@ using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Templates;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Support;
@@ -38,7 +39,8 @@ public sealed class GameHost : IDisposable
 
     /// <param name="config">The configuration service; null leaves the game to its packaged file.</param>
     /// <param name="shippedFiles">Adds the shipped resource files (texts, sounds, the packaged configuration) and a 480 x 800 screen.</param>
-    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false)
+    /// <param name="beforeStart">Runs before the splash scene loads, for settings its services read when they wake.</param>
+    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<GameHost>? beforeStart = null)
     {
         _config = config;
         Prefs = prefs ?? new RecordingPreferences();
@@ -61,9 +63,11 @@ public sealed class GameHost : IDisposable
             // Sounds load by path, so their file loader must be in place before the folder is read.
             AudioPlayer.For(host);
             host.Resources.AddDirectory(GameSetup.ResourceFolder);
+            KitTemplates.AddTo(host.Resources);
         }
 
         GameScenes.AddTo(host.Scenes);
+        beforeStart?.Invoke(this);
         host.Scenes.LoadSceneNow(GameScenes.Splash);
     }
 
