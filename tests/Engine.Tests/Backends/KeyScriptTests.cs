@@ -9,7 +9,7 @@ public sealed class KeyScriptTests
     public void EachScriptedKeyIsPressedOnTheFirstFrameAtItsTimeAndReleasedOnTheNext()
     {
         var input = new InputState();
-        var script = new KeyScript([new ScriptedKey(Key.Enter, 0.1f), new ScriptedKey(Key.Escape, 0.05f)]);
+        var script = new KeyScript([new ScriptedKey(Key.Enter, 0.09f), new ScriptedKey(Key.Escape, 0.05f)]);
         var seen = new List<string>();
 
         for (var frame = 1; frame <= 8; frame++)
