@@ -39,9 +39,11 @@ internal static class OrchardTable
     private static readonly Material Trim = new(Color.FromHex("#3E9B4F"), null, "Trim") { Shininess = 0.2f };
     private static readonly Material TrimDark = new(Color.FromHex("#2A6B37"), null, "TrimDark") { Shininess = 0.1f };
     private static readonly Material WoodDark = new(Color.FromHex("#6E4526"), null, "WoodDark") { Shininess = 0.1f };
-    private static readonly Material PlateWood = new(Color.FromHex("#8A5A33"), null, "Plate") { Shininess = 0.15f };
+    /// <summary>The pusher plate in orchard green, so it stands out from the wooden deck it slides over.</summary>
+    private static readonly Material PlateWood = new(Color.FromHex("#3E9B4F"), null, "Plate") { Shininess = 0.25f };
+    private static readonly Material PlateEdge = new(Color.FromHex("#F6C343"), null, "PlateEdge") { Shininess = 0.6f };
     private static readonly Material Panel = new(Color.FromHex("#FFF8E7"), null, "Panel") { Shininess = 0.1f };
-    private static readonly Material Glass = new(Color.FromHex("#BFEFFF").WithAlpha(0.45f), null, "Glass") { Transparent = true, Shininess = 0.8f };
+    private static readonly Material Glass = new(Color.FromHex("#8FDCFF").WithAlpha(0.62f), null, "Glass") { Transparent = true, Shininess = 0.8f };
     private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
     /// <summary>The tint of a letter not yet lit: the sign reads as a dim row of tiles, not as a word.</summary>
     private static readonly Color UnlitLetter = new(0.42f, 0.38f, 0.36f);
@@ -232,7 +234,7 @@ internal static class OrchardTable
             c.Size = new Vector3((TableHalfWidth * 2f) - 0.6f, PlateHeight, PlateLength);
             c.Material = BoardSurfaces.Plate;
         }).With<Rigidbody>(b => b.IsKinematic = true);
-        Block("Plate Trim", plate, new Vector3(0f, (PlateHeight / 2f) - 0.8f, (PlateLength / 2f) + 0.1f), new Vector3((TableHalfWidth * 2f) - 0.6f, 1.6f, 0.4f), Trim, collide: false);
+        Block("Plate Trim", plate, new Vector3(0f, (PlateHeight / 2f) - 0.8f, (PlateLength / 2f) + 0.1f), new Vector3((TableHalfWidth * 2f) - 0.6f, 1.6f, 0.4f), PlateEdge, collide: false);
         Block("tuibanguang", plate, new Vector3(0f, 0f, (PlateLength / 2f) + 0.2f), new Vector3(74f, 2f, 0.3f), Glow, collide: false);
         plate.AddComponent<SliderMove>();
     }
