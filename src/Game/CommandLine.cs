@@ -17,6 +17,11 @@ internal sealed class CommandLine
 
     public List<ScriptedKey> Keys { get; } = [];
 
+    /// <summary>The window's size when it opens; the design size when not given.</summary>
+    public int? WindowWidth { get; private set; }
+
+    public int? WindowHeight { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake answers null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -76,6 +81,16 @@ internal sealed class CommandLine
 
                     result.ScreenshotPath = screenshot;
                     break;
+                case "--window":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--window needs WIDTHxHEIGHT in pixels, each from 100 to 8192 (for example 600x800), not '{value}'.";
+                        return null;
+                    }
+
+                    result.WindowWidth = width;
+                    result.WindowHeight = height;
+                    break;
                 case "--tap":
                     if (!ScriptedTap.TryParse(value, out var tap))
                     {
@@ -123,12 +138,24 @@ internal sealed class CommandLine
         }
     }
 
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        const System.Globalization.NumberStyles digits = System.Globalization.NumberStyles.None;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        return parts.Length == 2
+            && int.TryParse(parts[0], digits, invariant, out width) && width is >= 100 and <= 8192
+            && int.TryParse(parts[1], digits, invariant, out height) && height is >= 100 and <= 8192;
+    }
+
     public const string Usage = """
         Usage: Pellmorrow [options]
           --data-dir DIR        where preferences and downloads live
           --services URL        one base address for every makers' service
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG
+          --window WxH          open the window at this size in pixels (the view adapts to aspects from 9:20 to 3:4)
           --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
           --key NAME@SECONDS    press a key at a time (escape is the back key); repeatable
         """;

@@ -1,7 +1,9 @@
 using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
 
 namespace Pellmorrow;
@@ -28,11 +30,13 @@ internal static class GameSetup
             settings.Add(new ServicesSettingsLayer(services));
         }
 
-        PlatformServices.Install(host, settings);
+        // The window asks the player to confirm each sandbox purchase, as a store's payment sheet would.
+        PlatformServices.Install(host, settings, new PlatformServicesOptions { PurchaseConfirmer = new WindowPurchaseConfirmer(host) });
         host.Resources.AddDirectory(ResourceFolder);
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);
         UnlockPopupTemplate.AddTo(host.Resources);
+        SocialTemplates.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
     }
 

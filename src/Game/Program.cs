@@ -32,6 +32,8 @@ internal static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             Taps = commandLine.Taps,
             Keys = commandLine.Keys,
+            WindowWidth = commandLine.WindowWidth,
+            WindowHeight = commandLine.WindowHeight,
             FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0,
         };
 

@@ -37,6 +37,23 @@ public sealed class ServicesHostTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync("/PellmorrowSettings/missing.bytes")).StatusCode);
     }
 
+    [Fact]
+    public async Task The_reissue_query_answers_what_waits_for_the_player_set_in_process_or_through_control()
+    {
+        const string Query = "/PayReissue?packageId=com.example&userId={0}&ServerId=1";
+        _host.Reissues.List("p1", "com.example.gem.20", "com.example.coin.200");
+        var put = await _client.PutAsync("/_control/reissue", new StringContent("""{"userId":"*","reissue":["com.example.gem.55"]}"""));
+
+        Assert.Equal(HttpStatusCode.NoContent, put.StatusCode);
+        Assert.Equal("""{"Reissue":"com.example.gem.20,com.example.coin.200"}""", await _client.GetStringAsync(string.Format(Query, "P1")));
+        Assert.Equal("""{"Reissue":["com.example.gem.55"]}""", await _client.GetStringAsync(string.Format(Query, "p2")));
+
+        await _client.DeleteAsync("/_control/reissue");
+        Assert.Equal("""{"Reissue":null}""", await _client.GetStringAsync(string.Format(Query, "p1")));
+        Assert.Equal(HttpStatusCode.BadRequest, (await _client.GetAsync("/PayReissue?packageId=x")).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await _client.PutAsync("/_control/reissue", new StringContent("""{"reissue":1}"""))).StatusCode);
+    }
+
     [Theory]
     [InlineData("/../secret-beside.txt")]
     [InlineData("/%2e%2e/secret-beside.txt")]

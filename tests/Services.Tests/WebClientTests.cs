@@ -88,6 +88,19 @@ public sealed class WebClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_get_carries_its_headers_and_drops_the_content_headers_it_has_no_body_for()
+    {
+        _backend.Host.MakeCurrent();
+        _services.Rules.Answer("/binding/v1.0/me", "{}");
+
+        var request = Finish(_client.Get(_services.BaseUrl + "/binding/v1.0/me", new Dictionary<string, string> { ["X-ZUMO-AUTH"] = "t-2", ["Accept"] = "application/json", ["Content-Type"] = "application/json" }));
+
+        Assert.Equal(("{}", string.Empty), (request.Text, request.Error));
+        var recorded = Assert.Single(_services.Requests.ForPath("/binding/v1.0/me"));
+        Assert.Equal(("GET", "t-2", "application/json", null), (recorded.Method, recorded.Header("X-ZUMO-AUTH"), recorded.Header("Accept"), recorded.Header("Content-Type")));
+    }
+
+    [Fact]
     public void A_form_post_arrives_as_form_fields()
     {
         _backend.Host.MakeCurrent();

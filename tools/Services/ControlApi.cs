@@ -6,7 +6,8 @@ namespace Pellmorrow.Services;
 
 /// <summary>
 /// The HTTP face of the rules and the journal, for a player or a script driving a running server:
-/// GET/DELETE /_control/requests, GET/PUT/DELETE /_control/rules. A rule is
+/// GET/DELETE /_control/requests, GET/PUT/DELETE /_control/rules, PUT/DELETE /_control/reissue
+/// ({"userId":"...","reissue":any JSON value}; "*" for every player). A rule is
 /// {"path":"/time","kind":"status|hang|slow|body","status":503,"delayMs":2000,"chunks":4,"body":"...","bodyBase64":"...","contentType":"..."}.
 /// </summary>
 internal static class ControlApi
@@ -15,7 +16,7 @@ internal static class ControlApi
 
     public static bool IsControlPath(PathString path) => path.StartsWithSegments(Prefix, StringComparison.Ordinal);
 
-    public static void Map(IEndpointRouteBuilder routes, AnswerRules rules, RequestJournal journal)
+    public static void Map(IEndpointRouteBuilder routes, AnswerRules rules, RequestJournal journal, ReissueBook reissues)
     {
         routes.MapGet(Prefix + "/requests", () => Results.Json(journal.All.Select(r => new
         {
@@ -39,33 +40,51 @@ internal static class ControlApi
             DelayMs = (int)p.Value.Delay.TotalMilliseconds,
             p.Value.Chunks,
         })));
-        routes.MapPut(Prefix + "/rules", async (HttpRequest request) =>
+        routes.MapPut(Prefix + "/rules", (HttpRequest request) => Apply(request, document =>
         {
-            try
-            {
-                var (path, rule) = ParseRule(await JsonDocument.ParseAsync(request.Body));
-                rules.Set(path, rule);
-                return Results.NoContent();
-            }
-            catch (Exception e) when (e is JsonException or FormatException or ArgumentException or KeyNotFoundException or InvalidOperationException)
-            {
-                return Results.BadRequest(e.Message);
-            }
-        });
-        routes.MapDelete(Prefix + "/rules", (string? path) =>
+            var (path, rule) = ParseRule(document);
+            rules.Set(path, rule);
+        }));
+        MapClear(routes, "/rules", "path", rules.ClearAll, rules.Clear);
+        routes.MapPut(Prefix + "/reissue", (HttpRequest request) => Apply(request, document =>
         {
-            if (path is null)
+            var root = document.RootElement;
+            var user = root.GetProperty("userId").GetString() ?? throw new FormatException("A re-issue needs a userId.");
+            reissues.SetJson(user, root.GetProperty("reissue").GetRawText());
+        }));
+        MapClear(routes, "/reissue", "userId", reissues.ClearAll, reissues.Clear);
+    }
+
+    /// <summary>Reads the body as JSON and applies it; a body that does not say what it must is a 400 with the reason.</summary>
+    private static async Task<IResult> Apply(HttpRequest request, Action<JsonDocument> apply)
+    {
+        try
+        {
+            using var document = await JsonDocument.ParseAsync(request.Body);
+            apply(document);
+            return Results.NoContent();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or KeyNotFoundException or InvalidOperationException)
+        {
+            return Results.BadRequest(e.Message);
+        }
+    }
+
+    /// <summary>DELETE clears the entry named by the query value <paramref name="key"/>, or every entry without one.</summary>
+    private static void MapClear(IEndpointRouteBuilder routes, string path, string key, Action clearAll, Action<string> clear) =>
+        routes.MapDelete(Prefix + path, (HttpRequest request) =>
+        {
+            if (request.Query[key].FirstOrDefault() is { } one)
             {
-                rules.ClearAll();
+                clear(one);
             }
             else
             {
-                rules.Clear(path);
+                clearAll();
             }
 
             return Results.NoContent();
         });
-    }
 
     internal static (string Path, AnswerRule Rule) ParseRule(JsonDocument document)
     {

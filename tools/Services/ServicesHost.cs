@@ -11,7 +11,7 @@ namespace Pellmorrow.Services;
 
 /// <summary>
 /// The makers' services, run locally on 127.0.0.1 only: "/time" answers the Unix time in seconds,
-/// tracking posts under "/v1/" are accepted, files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
+/// tracking posts under "/v1/" are accepted, "/PayReissue" lists <see cref="Reissues"/>, files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
 /// is recorded in <see cref="Requests"/>, and <see cref="Rules"/> make chosen paths fail, hang,
 /// answer slowly or answer a given body. Tests start one in-process on a free port.
 /// </summary>
@@ -19,12 +19,16 @@ public sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, Uri baseAddress)
+    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, ReissueBook reissues, Uri baseAddress, OnlineStores stores)
     {
         _app = app;
         Requests = requests;
         Rules = rules;
+        Reissues = reissues;
         BaseAddress = baseAddress;
+        Accounts = stores.Accounts;
+        Ranks = stores.Ranks;
+        Avatars = stores.Avatars;
     }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash: the value for "--services".</summary>
@@ -36,6 +40,18 @@ public sealed class ServicesHost : IAsyncDisposable
 
     public AnswerRules Rules { get; }
 
+    /// <summary>What "/PayReissue" lists per player.</summary>
+    public ReissueBook Reissues { get; }
+
+    /// <summary>The account service's accounts and bindings.</summary>
+    public AccountDirectory Accounts { get; }
+
+    /// <summary>The rank storage's score files.</summary>
+    public RankStore Ranks { get; }
+
+    /// <summary>The social network's profile pictures.</summary>
+    public AvatarStore Avatars { get; }
+
     public static async Task<ServicesHost> StartAsync(ServicesHostOptions? options = null)
     {
         options ??= new ServicesHostOptions();
@@ -43,6 +59,7 @@ public sealed class ServicesHost : IAsyncDisposable
         var clock = options.Clock ?? TimeProvider.System;
         var requests = new RequestJournal();
         var rules = new AnswerRules();
+        var reissues = new ReissueBook();
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.FilesRoot });
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
@@ -81,11 +98,15 @@ public sealed class ServicesHost : IAsyncDisposable
         });
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
         TrackingApi.Map(app);
-        ControlApi.Map(app, rules, requests);
+        ReissueApi.Map(app, reissues);
+        var stores = new OnlineStores(options.RankUploadKey);
+        AccountApi.Map(app, stores.Accounts);
+        RankApi.Map(app, stores.Ranks, stores.Avatars);
+        ControlApi.Map(app, rules, requests, reissues);
 
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new ServicesHost(app, requests, rules, new Uri(address));
+        return new ServicesHost(app, requests, rules, reissues, new Uri(address), stores);
     }
 
     public async ValueTask DisposeAsync()

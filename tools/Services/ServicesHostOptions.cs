@@ -12,6 +12,9 @@ public sealed class ServicesHostOptions
     /// <summary>The clock behind "/time"; the system's when null.</summary>
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>The 16-byte key score uploads are signed with; without one every upload is refused.</summary>
+    public byte[]? RankUploadKey { get; init; }
+
     /// <summary>Echo each request to the console (the command-line server does; tests do not).</summary>
     public bool LogRequests { get; init; }
 }

@@ -13,6 +13,11 @@ public sealed class RunOptions
 
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 
+    /// <summary>The window's size in pixels when it opens; the 480 x 800 design size when not set.</summary>
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
     /// <summary>
     /// Steps every frame by exactly 1/60 s instead of the measured frame time, so scripted runs
     /// play the same on a fast desktop and under a slow software renderer.

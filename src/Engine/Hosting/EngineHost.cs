@@ -69,6 +69,12 @@ public sealed class EngineHost : IDisposable
 
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>The host the static facades read on this thread, or null where none runs.</summary>
+    public static EngineHost? CurrentOrNull => _current;
+
+    /// <summary>Counts every <see cref="SetService{T}"/>, so callers that cache a lookup know when it may have gone stale.</summary>
+    public int ServiceVersion { get; private set; }
+
     /// <summary>The names the application shows and stores itself under.</summary>
     public ApplicationInfo Application { get; }
 
@@ -109,6 +115,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, after those added before it.</summary>
     public void AddSystem(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
 
+    /// <summary>Runs <paramref name="system"/> every frame at <paramref name="phase"/>, before every system of the phase: a modal layer that takes the input before the UI sees it.</summary>
+    public void AddSystemFirst(FramePhase phase, Action system) => _systems[(int)phase].Insert(0, system);
+
     public void RemoveSystem(FramePhase phase, Action system) => _systems[(int)phase].Remove(system);
 
     /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate.</summary>
@@ -116,7 +125,11 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Registers a service object that engine layers and the game look up by type.</summary>
     public void SetService<T>(T service)
-        where T : class => _services[typeof(T)] = service;
+        where T : class
+    {
+        _services[typeof(T)] = service;
+        ServiceVersion++;
+    }
 
     public T? GetService<T>()
         where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;

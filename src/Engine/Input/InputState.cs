@@ -99,7 +99,13 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => _keysUp.Contains(key);
 
     /// <summary>Clears the edges of the last frame; called by the backend before it writes this frame's input.</summary>
-    public void BeginFrame()
+    public void BeginFrame() => Consume();
+
+    /// <summary>
+    /// Takes this frame's presses, releases, keys, scroll and typed text away from every later
+    /// reader, as a modal layer does with the input it handled. What is held stays held.
+    /// </summary>
+    public void Consume()
     {
         Array.Clear(_down);
         Array.Clear(_up);

@@ -54,6 +54,23 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return StartHttp(HttpMethod.Get, url, null, timeoutSeconds);
     }
 
+    public IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds = 10f)
+    {
+        if (headers is not { Count: > 0 })
+        {
+            return Get(url, timeoutSeconds);
+        }
+
+        var message = new HttpRequestMessage(HttpMethod.Get, (Uri?)null);
+        foreach (var (name, value) in headers)
+        {
+            // A GET has no body, so content headers (Content-Type and kin) have nowhere to go.
+            message.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return StartHttp(HttpMethod.Get, url, message, timeoutSeconds);
+    }
+
     public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10f)
     {
         ArgumentNullException.ThrowIfNull(body);

@@ -50,6 +50,68 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>
+    /// The width and height a PNG or JPEG header declares, read without decoding, so that an
+    /// answer from outside can be refused before its pixels are unpacked (a small file may
+    /// declare a huge image). False when the bytes carry no readable header.
+    /// </summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
+    {
+        width = height = 0;
+        if (bytes.StartsWith(PngSignature))
+        {
+            // The IHDR chunk comes first: length, type, then width and height, big-endian.
+            if (bytes.Length < 24)
+            {
+                return false;
+            }
+
+            width = (int)Math.Min(int.MaxValue, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes[16..]));
+            height = (int)Math.Min(int.MaxValue, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes[20..]));
+            return true;
+        }
+
+        return bytes.StartsWith(JpegSignature) && TryReadJpegSize(bytes, out width, out height);
+    }
+
+    private static bool TryReadJpegSize(ReadOnlySpan<byte> bytes, out int width, out int height)
+    {
+        width = height = 0;
+        var at = 2;
+        while (at + 9 < bytes.Length)
+        {
+            if (bytes[at] != 0xFF)
+            {
+                return false;
+            }
+
+            var marker = bytes[at + 1];
+            if (marker == 0xFF)
+            {
+                at++;
+                continue;
+            }
+
+            // Start-of-frame markers (all but DHT, JPG and DAC in C0 to CF) carry the size.
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
+            {
+                height = (bytes[at + 5] << 8) | bytes[at + 6];
+                width = (bytes[at + 7] << 8) | bytes[at + 8];
+                return true;
+            }
+
+            var length = (bytes[at + 2] << 8) | bytes[at + 3];
+            if (length < 2)
+            {
+                return false;
+            }
+
+            at += 2 + length;
+        }
+
+        return false;
+    }
+
     /// <summary>The texture as PNG bytes.</summary>
     public static byte[] EncodePng(Texture2D texture)
     {

@@ -12,6 +12,8 @@ public sealed class OfflineWebClient : IWebClient
 
     public IWebRequest Get(string url, float timeoutSeconds = 10f) => Fail("GET", url);
 
+    public IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds = 10f) => Fail("GET", url);
+
     public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10f) => Fail("POST", url);
 
     public IWebRequest PostForm(string url, IReadOnlyDictionary<string, string> fields, float timeoutSeconds = 10f) => Fail("POST", url);

@@ -101,6 +101,16 @@ public sealed class PersistentDataFolder
         return total;
     }
 
+    /// <summary>Moves a file that could not be read aside ("name.damaged-stamp") with one log line, so it is looked at later and never overwritten.</summary>
+    /// <param name="what">What the file is, for the log line ("settings file").</param>
+    public void SetAsideDamaged(string relativePath, string what, string reason, DateTime utcNow)
+    {
+        if (GetFullPath(relativePath) is { } path && File.Exists(path))
+        {
+            AtomicFile.SetAsideDamaged(path, what, reason, utcNow);
+        }
+    }
+
     public bool CreateFolder(string relativeFolder) =>
         Try(relativeFolder, "create", false, path =>
         {

@@ -7,7 +7,7 @@ namespace Pellmorrow.Engine.Platform;
 /// <summary>Replacements for the platform's parts; each left null gets the desktop's own.</summary>
 public sealed class PlatformServicesOptions
 {
-    /// <summary>Answers sandbox purchases; by default every purchase is confirmed without a dialog.</summary>
+    /// <summary>Answers sandbox purchases; by default every purchase is confirmed without a dialog (a window run passes <see cref="WindowPurchaseConfirmer"/>).</summary>
     public IPurchaseConfirmer? PurchaseConfirmer { get; init; }
 
     /// <summary>Shows placeholder ads; by default a full-screen layer of the host.</summary>

@@ -22,6 +22,8 @@ public enum CameraClear
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    private Vector2 _projectionScale = Vector2.One;
+
     public float FieldOfView { get; set; } = 60f;
 
     public float NearClip { get; set; } = 0.3f;
@@ -58,11 +60,38 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Factors on the projection's x and y (its m00 and m11): below 1 the view takes in more of
+    /// the scene, as when a screen taller than the design must still show the whole width. Ray
+    /// casts and screen points follow it. (1, 1) by default; both must be above 0.
+    /// </summary>
+    public Vector2 ProjectionScale
+    {
+        get => _projectionScale;
+        set
+        {
+            if (!(value.X > 0f) || !(value.Y > 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A projection scale needs two finite factors above zero.");
+            }
+
+            _projectionScale = value;
+        }
+    }
+
     /// <summary>The projection with depth in [0, 1] (left-handed); backends convert to their own depth range.</summary>
-    public Matrix4x4 ProjectionMatrix =>
-        Orthographic
-            ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var m = Orthographic
+                ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClip, FarClip)
+                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip);
+            m.M11 *= _projectionScale.X;
+            m.M22 *= _projectionScale.Y;
+            return m;
+        }
+    }
 
     /// <summary>A world point to screen pixels (bottom-left origin) and its depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -89,8 +118,8 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var host = EngineHost.Current;
-        var ndcX = (screen.X / host.ScreenWidth * 2f) - 1f;
-        var ndcY = (screen.Y / host.ScreenHeight * 2f) - 1f;
+        var ndcX = ((screen.X / host.ScreenWidth * 2f) - 1f) / _projectionScale.X;
+        var ndcY = ((screen.Y / host.ScreenHeight * 2f) - 1f) / _projectionScale.Y;
         var t = Transform;
         if (Orthographic)
         {

@@ -21,7 +21,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The design size the layout is made for, in design pixels.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(Screen.DesignWidth, Screen.DesignHeight);
 
-    /// <summary>0 fits the reference width to the screen, 1 the height; between them a logarithmic blend.</summary>
+    public CanvasScreenMatch ScreenMatch { get; set; } = CanvasScreenMatch.MatchWidthOrHeight;
+
+    /// <summary>With <see cref="CanvasScreenMatch.MatchWidthOrHeight"/>: 0 fits the reference width to the screen, 1 the height; between them a logarithmic blend.</summary>
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>Screen pixels per design pixel. Computed for <see cref="CanvasScaleMode.ScaleWithScreenSize"/>; set it for constant pixel size.</summary>
@@ -80,9 +82,14 @@ public sealed class Canvas : Behaviour
 
         if (ScaleMode == CanvasScaleMode.ScaleWithScreenSize && ReferenceResolution.X > 0 && ReferenceResolution.Y > 0)
         {
-            var logWidth = MathF.Log2(width / ReferenceResolution.X);
-            var logHeight = MathF.Log2(height / ReferenceResolution.Y);
-            ScaleFactor = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+            var byWidth = width / ReferenceResolution.X;
+            var byHeight = height / ReferenceResolution.Y;
+            ScaleFactor = ScreenMatch switch
+            {
+                CanvasScreenMatch.Expand => MathF.Min(byWidth, byHeight),
+                CanvasScreenMatch.Shrink => MathF.Max(byWidth, byHeight),
+                _ => MathF.Pow(2f, MathF.Log2(byWidth) + ((MathF.Log2(byHeight) - MathF.Log2(byWidth)) * Math.Clamp(MatchWidthOrHeight, 0f, 1f))),
+            };
         }
 
         var scale = ScaleFactor > 0 ? ScaleFactor : 1f;

@@ -72,11 +72,6 @@ public sealed partial class ReportScript : PersistentService<ReportScript>
         UploadCoinRecord();
     }
 
-    /// <summary>The purchase re-issue query; it comes with the re-issue service.</summary>
-    public void PayReissue()
-    {
-    }
-
     /// <summary>Writes the coin sums into the state and stores it under "PostData".</summary>
     public void SaveData()
     {

@@ -2,6 +2,7 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Scenes.Boot;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Orchard;
+using Pellmorrow.Scenes.Shop;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes;
@@ -18,6 +19,7 @@ public static class GameScenes
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
         scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer()));
+        scenes.AddToBuild(new ShopSceneData());
 
         // The utility library's sample comes after the game's own scenes.
         scenes.AddToBuild(new VanterUtilitiesDemoScene());

@@ -46,6 +46,20 @@ public sealed class ImageCodecTests : IDisposable
         Assert.Equal(255, pixel.A8);
     }
 
+    [Fact]
+    public void The_declared_size_of_a_png_or_jpeg_is_read_without_decoding()
+    {
+        var path = _folder.File("wide.jpg");
+        Raylib_cs.Raylib.ExportImage(Raylib_cs.Raylib.GenImageColor(300, 20, new Raylib_cs.Color(10, 200, 50, 255)), path);
+        var png = ImageCodec.EncodePng(new Texture2D(7, 5));
+
+        Assert.True(ImageCodec.TryReadSize(File.ReadAllBytes(path), out var jpegWidth, out var jpegHeight));
+        Assert.True(ImageCodec.TryReadSize(png, out var pngWidth, out var pngHeight));
+        Assert.Equal((300, 20, 7, 5), (jpegWidth, jpegHeight, pngWidth, pngHeight));
+        Assert.False(ImageCodec.TryReadSize(png.AsSpan(0, 20), out _, out _));
+        Assert.False(ImageCodec.TryReadSize([0xFF, 0xD8, 0xFF, 0xE0, 0, 1, 0, 0, 0, 0, 0, 0], out _, out _));
+    }
+
     [Theory]
     [InlineData(new byte[] { 0x3C, 0x68, 0x74, 0x6D, 0x6C })]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0 })]

@@ -8,14 +8,17 @@ namespace Pellmorrow.Engine.Tests.Rendering;
 public sealed class CameraTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ScreenRayPassesBackThroughTheWorldPoint(bool orthographic)
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.8f)]
+    [InlineData(true, 0.8f)]
+    public void ScreenRayPassesBackThroughTheWorldPoint(bool orthographic, float projectionScale)
     {
         using var fx = new HostFixture();
         var go = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = orthographic;
+        camera.ProjectionScale = new Vector2(projectionScale, projectionScale);
         camera.OrthographicSize = 80f;
         go.Transform.Position = new Vector3(0, 160, -150);
         go.Transform.LookAt(new Vector3(0, 0, 20));
@@ -29,6 +32,20 @@ public sealed class CameraTests
         Assert.InRange(screen.Y, 0, 800);
         Assert.True(Vector3.Distance(closest, world) < 0.01f, $"ray misses by {Vector3.Distance(closest, world)}");
         Assert.Same(camera, Camera.Main);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void AProjectionScaleNeedsTwoFiniteFactorsAboveZero(float x, float y)
+    {
+        using var fx = new HostFixture();
+        var camera = new GameObject("cam").AddComponent<Camera>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.ProjectionScale = new Vector2(x, y));
+        Assert.Equal(Vector2.One, camera.ProjectionScale);
     }
 
     [Fact]

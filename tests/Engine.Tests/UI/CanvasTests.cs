@@ -28,6 +28,24 @@ public sealed class CanvasTests
         Assert.Equal(height / expected, ui.Root.Size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(CanvasScreenMatch.Expand, 600, 800, 1f, 600f, 800f)]
+    [InlineData(CanvasScreenMatch.Expand, 450, 1000, 0.9375f, 480f, 1066.667f)]
+    [InlineData(CanvasScreenMatch.Expand, 960, 1600, 2f, 480f, 800f)]
+    [InlineData(CanvasScreenMatch.Shrink, 600, 800, 1.25f, 480f, 640f)]
+    [InlineData(CanvasScreenMatch.Shrink, 450, 1000, 1.25f, 360f, 800f)]
+    public void ExpandKeepsTheWholeDesignOnScreenAndShrinkCoversIt(CanvasScreenMatch match, int width, int height, float scale, float designWidth, float designHeight)
+    {
+        using var ui = new UiFixture(width, height);
+        ui.Canvas.ScreenMatch = match;
+        ui.Canvas.MatchWidthOrHeight = 0.5f;
+        ui.Step();
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(designWidth, ui.Root.Size.X, 2);
+        Assert.Equal(designHeight, ui.Root.Size.Y, 2);
+    }
+
     [Fact]
     public void ACanvasKeptAcrossLoadsDrawsOverEachNewScene()
     {

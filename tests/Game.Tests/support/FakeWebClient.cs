@@ -36,13 +36,15 @@ public sealed class FakeWebClient : IWebClient
 
     public IWebRequest Get(string url, float timeoutSeconds = 10) => Add(url, []);
 
-    public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10) => Add(url, body);
+    public IWebRequest Get(string url, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds = 10) => Add(url, [], headers, timeoutSeconds);
+
+    public IWebRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10) => Add(url, body, headers, timeoutSeconds);
 
     public IWebRequest PostForm(string url, IReadOnlyDictionary<string, string> fields, float timeoutSeconds = 10) => Add(url, []);
 
-    private FakeWebRequest Add(string url, byte[] body)
+    private FakeWebRequest Add(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = 10)
     {
-        var request = new FakeWebRequest(url) { Body = body };
+        var request = new FakeWebRequest(url) { Body = body, Headers = headers, TimeoutSeconds = timeoutSeconds };
         if (_prepared.TryGetValue(url, out var prepared))
         {
             request.AnswerBytes(prepared.Bytes, prepared.Status, prepared.Error);

@@ -10,6 +10,11 @@ public sealed class FakeWebRequest(string url) : IWebRequest
     /// <summary>What a POST sent.</summary>
     public byte[] Body { get; init; } = [];
 
+    /// <summary>The headers the request was given; none when null.</summary>
+    public IReadOnlyDictionary<string, string>? Headers { get; init; }
+
+    public float TimeoutSeconds { get; init; } = 10f;
+
     public bool IsDone { get; private set; }
 
     public bool Aborted { get; private set; }

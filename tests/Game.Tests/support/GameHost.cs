@@ -5,6 +5,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Randomness;
@@ -39,8 +40,8 @@ public sealed class GameHost : IDisposable
 
     /// <param name="config">The configuration service; null leaves the game to its packaged file.</param>
     /// <param name="shippedFiles">Adds the shipped resource files (texts, sounds, the packaged configuration) and a 480 x 800 screen.</param>
-    /// <param name="beforeStart">Runs before the splash scene loads, for settings its services read when they wake.</param>
-    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<GameHost>? beforeStart = null)
+    /// <param name="install">Adds platform parts (a store, attribution) before the boot starts.</param>
+    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<EngineHost>? install = null)
     {
         _config = config;
         Prefs = prefs ?? new RecordingPreferences();
@@ -66,8 +67,8 @@ public sealed class GameHost : IDisposable
             KitTemplates.AddTo(host.Resources);
         }
 
+        install?.Invoke(host);
         GameScenes.AddTo(host.Scenes);
-        beforeStart?.Invoke(this);
         host.Scenes.LoadSceneNow(GameScenes.Splash);
     }
 
@@ -130,11 +131,17 @@ public sealed class GameHost : IDisposable
     /// kept in <see cref="Web"/>; by default the board starts empty and the guide is over. A first
     /// run's welcome card is closed, as a player would close it.
     /// </summary>
-    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null)
+    /// <param name="screen">The game view's size in pixels; 480 x 800 when not given.</param>
+    public static GameHost Play(RecordingPreferences? prefs = null, Action<XmlConfig>? configure = null, Action<GameData>? prepare = null, (int Width, int Height)? screen = null, Action<EngineHost>? install = null)
     {
         var config = PlayTables();
         configure?.Invoke(config);
-        var play = new GameHost(config, prefs, seed: 11, shippedFiles: true);
+        var play = new GameHost(config, prefs, seed: 11, shippedFiles: true, install: install);
+        if (screen is { } size)
+        {
+            play.Backend.Host.SetScreenSize(size.Width, size.Height);
+        }
+
         play.Settings.Values[ReportScript.HostSetting] = TrackingHost;
         play.Web.AnswerUnder(TrackingHost, string.Empty);
         play.Web.AutoAnswer = (string.Empty, "offline");

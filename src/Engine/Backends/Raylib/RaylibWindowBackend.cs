@@ -8,14 +8,22 @@ using Raylib_cs;
 namespace Pellmorrow.Engine.Backends.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable window showing the portrait game view letterboxed, at 60
-/// frames per second. Escape is the back key and never closes the window; losing focus or
+/// The desktop window: a resizable window showing the portrait game view at 60 frames per
+/// second. The view takes the window's shape between the narrowest and the widest phone-like
+/// aspect (<see cref="MinAspect"/> to <see cref="MaxAspect"/>), so layouts can adapt to it as they
+/// would on a phone; beyond those it is letterboxed. Escape is the back key and never closes the window; losing focus or
 /// minimising pauses the game and regaining it resumes; closing the window quits.
 /// The game view is drawn into a supersampled target and scaled down, for smooth edges on
 /// machines where multisampling is not offered.
 /// </summary>
 public sealed class RaylibWindowBackend : IDisposable
 {
+    /// <summary>The narrowest view, width over height (a tall phone, 9 : 20).</summary>
+    public const float MinAspect = 0.45f;
+
+    /// <summary>The widest view (a tablet held upright, 3 : 4).</summary>
+    public const float MaxAspect = 0.75f;
+
     private const float Supersample = 2f;
     private readonly EngineHost _host;
     private readonly RunOptions _options;
@@ -95,7 +103,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         RaylibLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, _host.Application.WindowTitle);
+        Raylib_cs.Raylib.InitWindow(_options.WindowWidth ?? Screen.DesignWidth, _options.WindowHeight ?? Screen.DesignHeight, _host.Application.WindowTitle);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
@@ -116,9 +124,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         var windowWidth = Raylib_cs.Raylib.GetScreenWidth();
         var windowHeight = Raylib_cs.Raylib.GetScreenHeight();
-        var scale = MathF.Min(windowWidth / (float)Screen.DesignWidth, windowHeight / (float)Screen.DesignHeight);
-        var width = Math.Max(1, (int)MathF.Round(Screen.DesignWidth * scale));
-        var height = Math.Max(1, (int)MathF.Round(Screen.DesignHeight * scale));
+        var (width, height) = ViewSize(windowWidth, windowHeight);
         _viewRect = new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
         if (width == _viewWidth && height == _viewHeight && _target.Id != 0)
         {
@@ -137,11 +143,24 @@ public sealed class RaylibWindowBackend : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>The largest view inside a window of this size whose aspect lies between <see cref="MinAspect"/> and <see cref="MaxAspect"/>.</summary>
+    public static (int Width, int Height) ViewSize(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        var aspect = Math.Clamp(windowWidth / (float)windowHeight, MinAspect, MaxAspect);
+        var width = MathF.Min(windowWidth, windowHeight * aspect);
+        var height = MathF.Min(windowHeight, width / aspect);
+        return (Math.Max(1, (int)MathF.Round(width)), Math.Max(1, (int)MathF.Round(height)));
+    }
+
     private void ReadInput(TapScript taps, double scriptSeconds)
     {
         var input = _host.Input;
         input.BeginFrame();
-        var scale = _viewWidth / (float)Screen.DesignWidth;
+
+        // Design points scale the way a canvas that keeps the whole design on screen does.
+        var scale = MathF.Min(_viewWidth / (float)Screen.DesignWidth, _viewHeight / (float)Screen.DesignHeight);
         if (taps.Apply(input, scriptSeconds, scale))
         {
             return;

@@ -13,6 +13,7 @@ namespace Pellmorrow.Engine.UI.Overlay;
 /// </summary>
 public sealed class DebugOverlay : IRenderLayer
 {
+    private static readonly RectF FullUv = new(0, 0, 1, 1);
     private readonly EngineHost _host;
     private readonly List<OverlayCommand> _commands = [];
     private Vertex2D[] _scratch = new Vertex2D[256];
@@ -31,15 +32,19 @@ public sealed class DebugOverlay : IRenderLayer
     /// <summary>Commands waiting to be drawn this frame.</summary>
     public int CommandCount => _commands.Count;
 
-    public void Box(RectF rect, Color color) => _commands.Add(new OverlayCommand(OverlayKind.Box, rect, color, null, null, 0, TextAnchor.UpperLeft, 0f, default));
+    public void Box(RectF rect, Color color) => _commands.Add(new OverlayCommand(OverlayKind.Box, rect, color, null, null, 0, TextAnchor.UpperLeft, 0f, default, FullUv));
 
     /// <summary>A text placed in <paramref name="rect"/> by <paramref name="alignment"/>, one line per line break (no wrapping, so a small rectangle never splits a number); <paramref name="fontSize"/> in pixels.</summary>
     public void Label(RectF rect, string text, Color color, int fontSize = 16, TextAnchor alignment = TextAnchor.UpperLeft) =>
-        _commands.Add(new OverlayCommand(OverlayKind.Label, rect, color, text, null, fontSize, alignment, 0f, default));
+        _commands.Add(new OverlayCommand(OverlayKind.Label, rect, color, text, null, fontSize, alignment, 0f, default, FullUv));
 
     /// <summary>A texture stretched over <paramref name="rect"/>, turned clockwise by degrees about <paramref name="pivot"/> (pixels from the rectangle's top-left).</summary>
     public void Texture(RectF rect, Texture2D texture, Color tint, float rotationDegrees = 0f, Vector2 pivot = default) =>
-        _commands.Add(new OverlayCommand(OverlayKind.Texture, rect, tint, null, texture, 0, TextAnchor.UpperLeft, rotationDegrees, pivot));
+        TextureRegion(rect, texture, FullUv, tint, rotationDegrees, pivot);
+
+    /// <summary>Part of a texture, <paramref name="uv"/> in fractions of it (origin top-left), over <paramref name="rect"/>; turned as in <see cref="Texture"/>. Tiling draws its last tiles this way, cut instead of squeezed.</summary>
+    public void TextureRegion(RectF rect, Texture2D texture, RectF uv, Color tint, float rotationDegrees = 0f, Vector2 pivot = default) =>
+        _commands.Add(new OverlayCommand(OverlayKind.Texture, rect, tint, null, texture, 0, TextAnchor.UpperLeft, rotationDegrees, pivot, uv));
 
     /// <summary>A straight line <paramref name="thickness"/> pixels wide (at least one).</summary>
     public void Line(Vector2 from, Vector2 to, Color color, float thickness = 1f)
@@ -48,7 +53,7 @@ public sealed class DebugOverlay : IRenderLayer
         var t = MathF.Max(1f, thickness);
         var degrees = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
         var rect = new RectF(from.X, from.Y - (t * 0.5f), d.Length(), t);
-        _commands.Add(new OverlayCommand(OverlayKind.Texture, rect, color, null, null, 0, TextAnchor.UpperLeft, degrees, new Vector2(0f, t * 0.5f)));
+        _commands.Add(new OverlayCommand(OverlayKind.Texture, rect, color, null, null, 0, TextAnchor.UpperLeft, degrees, new Vector2(0f, t * 0.5f), FullUv));
     }
 
     public void Draw(IRenderer2D renderer)
@@ -102,7 +107,7 @@ public sealed class DebugOverlay : IRenderLayer
 
     private void DrawQuad(IRenderer2D renderer, in OverlayCommand command)
     {
-        var n = AddQuad(0, command.Rect, new RectF(0, 0, 1, 1), command.Color, command.Rotation, command.Pivot);
+        var n = AddQuad(0, command.Rect, command.Uv, command.Color, command.Rotation, command.Pivot);
         renderer.DrawTriangles(_scratch.AsSpan(0, n), command.Texture);
     }
 

@@ -13,4 +13,5 @@ internal readonly record struct OverlayCommand(
     int FontSize,
     TextAnchor Alignment,
     float Rotation,
-    Vector2 Pivot);
+    Vector2 Pivot,
+    RectF Uv);

@@ -9,13 +9,21 @@ namespace Pellmorrow.Core.Boot;
 /// </summary>
 internal sealed class HostLocal<T>(Func<T> create)
 {
+    // The last host's value, read and written whole; slots are read many times a frame.
+    private HostEntry<T>? _last;
+
     public T Value
     {
         get
         {
-            if (!EngineHost.HasCurrent)
+            if (EngineHost.CurrentOrNull is not { } host)
             {
                 return create();
+            }
+
+            if (_last is { } last && ReferenceEquals(last.Host, host))
+            {
+                return last.Value;
             }
 
             var values = PerHost.Get(static () => new Values());
@@ -25,11 +33,16 @@ internal sealed class HostLocal<T>(Func<T> create)
                 values.Slots[this] = value;
             }
 
+            _last = new HostEntry<T>(host, 0, value);
             return value;
         }
 
         /// <exception cref="InvalidOperationException">No host runs on this thread.</exception>
-        set => PerHost.Get(static () => new Values()).Slots[this] = value;
+        set
+        {
+            PerHost.Get(static () => new Values()).Slots[this] = value;
+            _last = new HostEntry<T>(EngineHost.Current, 0, value);
+        }
     }
 
     /// <summary>One host's values of every slot of this type.</summary>

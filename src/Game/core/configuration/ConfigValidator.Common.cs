@@ -44,7 +44,7 @@ public sealed partial class ConfigValidator
         // The level-up draws a kind from Coin to Wall and indexes the list by it.
         ListAtLeast(() => c.LevelUpBonus, "Common.LevelUpBonus", (int)LevelRewardType.Wall + 1);
         // One gem price per prop the shop sells: wall, long push, spider claw and slot enlarge.
-        ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 4);
+        AllPositive(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 4), "Common.PropsPrice");
         ListAtLeast(() => c.SetUpPropsCount, "Common.SetUpPropsCount", 3);
         ListAtLeast(() => c.GoldEggsCost, "Common.GoldEggsCost", 2);
         if (ListAtLeast(() => c.GoldEggsPby, "Common.GoldEggsPby", 3) is { } eggs && eggs[0] + eggs[1] + eggs[2] != 100)
@@ -66,7 +66,7 @@ public sealed partial class ConfigValidator
 
     private void CheckShopLists(Common c)
     {
-        var prices = ListAtLeast(() => c.CoinPrice, "Common.CoinPrice", 1);
+        var prices = AllPositive(ListAtLeast(() => c.CoinPrice, "Common.CoinPrice", 1), "Common.CoinPrice");
         var counts = ListAtLeast(() => c.CoinCount, "Common.CoinCount", 1);
         if (prices is not null && counts is not null && prices.Length != counts.Length)
         {
@@ -83,6 +83,25 @@ public sealed partial class ConfigValidator
                 }
             }
         }
+    }
+
+    /// <summary>Refuses a price list with an entry of 0 or below: the shop would give for nothing, and the count picker divides by it.</summary>
+    private int[]? AllPositive(int[]? prices, string what)
+    {
+        if (prices is null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < prices.Length; i++)
+        {
+            if (prices[i] <= 0)
+            {
+                Error($"{what} entry {i} is {prices[i]}; a price must be above 0");
+            }
+        }
+
+        return prices;
     }
 
     /// <summary>Parses a list property; an error when it does not parse or holds fewer than <paramref name="minimum"/> entries.</summary>

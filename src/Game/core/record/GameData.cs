@@ -122,6 +122,9 @@ public sealed class GameData
     public int PlayerRunGift;
     public int MouseShowCount;
 
+    /// <summary>The re-issue entries already granted, newest last: a service that lists one again grants nothing.</summary>
+    public List<string> ReissuedOrders;
+
     public GameData()
     {
         var config = XmlConfigManager.Init?._XmlConfig ?? throw new InvalidOperationException("A record needs the configuration to be loaded first.");
@@ -162,6 +165,7 @@ public sealed class GameData
         PlayerAchieve.AchieveCurrentCount![AchievementIndex.LevelUps] = 1;
         IsUpdate1 = true;
         HistoryOrderID = [];
+        ReissuedOrders = [];
         PlayerGoal = new PlayerGoal[config.Goal.GoalItem.Count];
         CurrentGoalIndex = -1;
         PlayerData = new PlayerData();

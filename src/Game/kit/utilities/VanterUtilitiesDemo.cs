@@ -88,8 +88,7 @@ public sealed class VanterUtilitiesDemo : Behaviour, ILogSink
 
     public void Video() => AdManager.Instance?.ShowVideo(false);
 
-    /// <summary>Purchases go through the store's purchase manager, which this build leaves to the store itself.</summary>
-    public void Purchase() => Debugger.Warn("Purchase of {0}: the store's purchase manager is not part of the sample.", CoinsProduct);
+    public void Purchase() => IAPManager.Instance?.Purchase(CoinsProduct, string.Empty);
 
     public void AppInfo() => Debugger.Debug("{0} {1}", PackageManager.GetPackageName(), PackageManager.GetAppVersion());
 
@@ -110,6 +109,13 @@ public sealed class VanterUtilitiesDemo : Behaviour, ILogSink
                 new MarketProduct { Id = LionProduct, GooglePlayProductId = LionStoreId, Type = ProductType.Consumable },
             ],
         };
+        IAPManager.Initialize(Purchases);
+        if (IAPManager.Instance is { } store)
+        {
+            store.OnPurchaseFailed += OnPurchaseFailed;
+            store.OnProcessPurchase += OnProcessPurchase;
+            store.OnPurchasingDisabled += OnPurchasingDisabled;
+        }
 
         var settings = new AdSettings { AutoRefreshBanner = false };
         settings.Providers[AdProviderName.Admob] = new AdProvider { Name = AdProviderName.Admob, BannerUnitId = BannerUnitId, FullscreenUnitId = FullscreenUnitId };
@@ -129,7 +135,33 @@ public sealed class VanterUtilitiesDemo : Behaviour, ILogSink
         }
     }
 
-    protected override void OnDestroy() => StopRelay();
+    protected override void OnDestroy()
+    {
+        StopRelay();
+        if (IAPManager.Instance is { } store)
+        {
+            store.OnPurchaseFailed -= OnPurchaseFailed;
+            store.OnProcessPurchase -= OnProcessPurchase;
+            store.OnPurchasingDisabled -= OnPurchasingDisabled;
+        }
+    }
+
+    private static PurchaseProcessingResult OnProcessPurchase(StoreProduct product)
+    {
+        if (product.Definition.Id == CoinsProduct)
+        {
+            Debugger.Debug("Congratulations! you got 220 coins.");
+        }
+
+        return PurchaseProcessingResult.Complete;
+    }
+
+    private static void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
+    {
+    }
+
+    // The sample has no answer for a store with purchases switched off; it says so instead of throwing into the store's report.
+    private static void OnPurchasingDisabled() => Debugger.Error("Purchasing disabled is not handled by the sample.");
 
     private void StopRelay()
     {

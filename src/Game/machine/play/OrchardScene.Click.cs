@@ -12,6 +12,7 @@ using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;
 
@@ -162,18 +163,7 @@ public sealed partial class OrchardScene
     }
 
     /// <summary>Opens the shop on <paramref name="tab"/>, loading it when it is not open.</summary>
-    public void InitShopLayer(MallType tab)
-    {
-        VB.Init.MallType = tab;
-        if (FindFirstObjectByType<ShopScene>() is { } shop)
-        {
-            shop.ChangeTab();
-        }
-        else
-        {
-            LoadAdditive("ShopScene");
-        }
-    }
+    public void InitShopLayer(MallType tab) => ShopScene.Open(tab);
 
     public void InitPropsLayer(int index)
     {

@@ -1,6 +1,8 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
@@ -8,8 +10,11 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
+using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
 
@@ -26,7 +31,7 @@ internal sealed class SplashSceneData : ISceneDefinition
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.
-        new GameObject("Services")
+        var services = new GameObject("Services")
             .With<TimeManager>()
             .With<XmlConfigManager>()
             .With<GameDataManager>()
@@ -34,7 +39,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
-            .With<SocialManager>()
+            .With<AttributionScript>()
             .With<OfferConfigManager>()
             .With<AudioManager>(audio =>
             {
@@ -48,5 +53,22 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<LocalNotificationScript>()
             .With<VideoAdScript>()
             .With<SkillManager>();
+        PurchaseNotice.Build(services);
+
+        // The account client has an object of its own: its warning canvas and its request layer live there.
+        SocialManagerObject.Build();
+
+        // The developer overlays (frame rate, memory, board counters), for the whole run, when
+        // the settings ask for them.
+        if (GameSettings.Get(DebugOverlaySetting) is "true")
+        {
+            new GameObject("DebugOverlay")
+                .With<DebugTest>(d => d.fpsShow = true)
+                .With<FpsShow>()
+                .With<logScript>();
+        }
     }
+
+    /// <summary>The setting that turns the developer overlays on ("true").</summary>
+    public const string DebugOverlaySetting = "DebugOverlay";
 }

@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Scenes.Hud;
@@ -39,7 +40,9 @@ public static class OrchardHud
 
         var scene = mainCamera.AddComponent<OrchardScene>();
         var root = new GameObject("cvs_Main", new RectTransform());
-        root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+
+        // The whole design stays on any screen; the side columns spread over the extra room.
+        root.AddComponent<Canvas>().ScreenMatch = CanvasScreenMatch.Expand;
         var ui = HudBuilder.Stretch("cvs_UI", root);
         var table = HudBuilder.Stretch("go_TapArea", ui);
         table.Tint(Color.Clear, true);
@@ -48,6 +51,7 @@ public static class OrchardHud
         TopBar(ui, scene);
         LeftColumn(ui, scene);
         RightColumn(ui, scene);
+        AdaptColumns(ui);
         PropBar(ui, scene);
         var desc = HudBuilder.Node("DescText", ui, 0, 112, 460, 24, HudBuilder.Bottom);
         scene.DescText = desc.Label(string.Empty, 14, White, TextAnchor.MiddleCenter);
@@ -195,6 +199,23 @@ public static class OrchardHud
 
         HudBuilder.IconButton("go_GiftBox", ui, -44, -110, HudSprites.Hud + "gift", HudBuilder.Right).Press(scene, nameof(PlayScene.BaseClick), 5);
         HudBuilder.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", HudBuilder.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
+    }
+
+    /// <summary>
+    /// The buttons down the sides keep their places on the design screen and spread with the
+    /// screen's extra height or width. The quest, festival and goal buttons are left out: the play
+    /// scene sorts them into slots it reads from their places when it starts.
+    /// </summary>
+    private static void AdaptColumns(GameObject ui)
+    {
+        foreach (var child in ui.Transform.Children)
+        {
+            var anchor = ((RectTransform)child).AnchorMin;
+            if ((anchor == HudBuilder.Left || anchor == HudBuilder.Right) && child.Name is not ("btn_DailyQuest" or "btn_festival" or "btn_goal"))
+            {
+                child.GameObject.AddComponent<AdaptiveHelper>().IsSetPosition = true;
+            }
+        }
     }
 
     private static void PropBar(GameObject ui, OrchardScene scene)

@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Scenes.Models;
@@ -76,6 +77,9 @@ internal static class OrchardTable
         camera.NearClip = 5f;
         camera.FarClip = 1200f;
         go.Transform.LookAt(new Vector3(0f, 0f, 16f));
+
+        // On screens taller than the design the camera widens so the table's sides stay in view.
+        go.AddComponent<CameraRatio>();
 
         // The sky fills the view behind the machine, far enough to be behind everything.
         new GameObject("Sky").Under(go).At(0f, 0f, 900f).Scaled(2400f, 2400f, 1f).With<MeshRenderer>(r =>

@@ -11,7 +11,7 @@ public sealed class ConfigFailureNoticeTests
     [Fact]
     public void AnUnreadablePackagedConfigurationIsShownOnTheSplashWithItsReasonAndLoggedOnce()
     {
-        using var boot = new GameHost(config: null, shippedFiles: true, beforeStart: h => h.Settings.Values[ConfigSettings.KeySetting] = "0123456789abcdef");
+        using var boot = new GameHost(config: null, shippedFiles: true, install: h => ((TestSettings)h.GetService<Engine.Platform.ISettings>()!).Values[ConfigSettings.KeySetting] = "0123456789abcdef");
 
         boot.Backend.Step(60);
 

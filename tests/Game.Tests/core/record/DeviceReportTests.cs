@@ -10,7 +10,7 @@ public sealed class DeviceReportTests
     public void ThePhoneInfoCarriesTheMachinesOwnFacts()
     {
         var facts = new DeviceFacts("English", "Debian GNU/Linux 12 (bookworm)", 16_000, 8, 2445, "Box");
-        using var boot = new GameHost(GameHost.BootTables(), beforeStart: h => h.Backend.Host.SetService(facts));
+        using var boot = new GameHost(GameHost.BootTables(), install: h => h.SetService(facts));
 
         boot.BootToPlay();
 

@@ -45,7 +45,7 @@ public sealed class GameDataTests : IDisposable
 
         var names = xml.Root!.Elements().Select(e => e.Name.LocalName).ToList();
         Assert.Equal(typeof(GameData).GetFields().Select(f => f.Name).Where(names.Contains), names);
-        Assert.Equal(107, typeof(GameData).GetFields().Length);
+        Assert.Equal(108, typeof(GameData).GetFields().Length);
         Assert.Equal(["string", "string", "string"], xml.Root.Element("PreparedFavo")!.Elements().Select(e => e.Name.LocalName));
         Assert.Equal("true", xml.Root.Element("SlotBoxInfo")!.Elements().First().Attribute(xsi + "nil")!.Value);
         Assert.Equal(["x", "y", "z", "w"], xml.Root.Element("OrchardCoins")!.Element("Stuff")!.Element("rotation")!.Elements().Select(e => e.Name.LocalName));
