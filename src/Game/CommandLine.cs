@@ -13,6 +13,8 @@ internal sealed class CommandLine
 
     public string? ScreenshotPath { get; private set; }
 
+    public string? StatisticsPath { get; private set; }
+
     public List<ScriptedTap> Taps { get; } = [];
 
     public List<ScriptedKey> Keys { get; } = [];
@@ -80,6 +82,9 @@ internal sealed class CommandLine
                     }
 
                     result.ScreenshotPath = screenshot;
+                    break;
+                case "--stats":
+                    result.StatisticsPath = Path.GetFullPath(value);
                     break;
                 case "--window":
                     if (!TryParseSize(value, out var width, out var height))
@@ -155,6 +160,7 @@ internal sealed class CommandLine
           --services URL        one base address for every makers' service
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG
+          --stats FILE          at exit write the frame statistics as JSON (frame, update and draw times, physics steps, allocations, time to the first play frame)
           --window WxH          open the window at this size in pixels (the view adapts to aspects from 9:20 to 3:4)
           --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
           --key NAME@SECONDS    press a key at a time (escape is the back key); repeatable

@@ -30,11 +30,13 @@ internal static class Program
         {
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
+            StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
             Keys = commandLine.Keys,
             WindowWidth = commandLine.WindowWidth,
             WindowHeight = commandLine.WindowHeight,
-            FixedFrameTime = commandLine.Frames is not null || commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0,
+            // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps or presses keys.
+            FixedFrameTime = commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };
 
         try

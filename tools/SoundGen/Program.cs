@@ -8,6 +8,7 @@ Directory.CreateDirectory(folder);
 
 (string Name, Func<Track> Make, float Peak)[] sounds =
 [
+    ("level_up", Recipes.LevelUpFanfare, Recipes.EffectPeak),
     ("click", Recipes.Click, Recipes.EffectPeak),
     ("coin_drop", Recipes.CoinDrop, Recipes.EffectPeak),
     ("big_coin_drop", Recipes.BigCoinDrop, Recipes.EffectPeak),

@@ -9,6 +9,9 @@ public sealed class RunOptions
     /// <summary>Save the last frame's game view as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>At exit write the frame statistics (see <see cref="Diagnostics.FrameStatistics"/>) here as JSON.</summary>
+    public string? StatisticsPath { get; init; }
+
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];

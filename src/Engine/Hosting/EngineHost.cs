@@ -246,7 +246,7 @@ public sealed class EngineHost : IDisposable
     private void RunFixedSteps()
     {
         var step = Time.FixedDeltaTime;
-        var maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step));
+        var maxSteps = Time.FixedStepBound;
         var steps = 0;
         while (Time.FixedAccumulator >= step - 1e-6 && steps < maxSteps)
         {
@@ -269,9 +269,11 @@ public sealed class EngineHost : IDisposable
             World.Routines.RunAfterFixedStep();
         }
 
-        if (steps == maxSteps)
+        Time.FixedStepsThisFrame = steps;
+        if (steps == maxSteps && Time.FixedAccumulator >= step)
         {
-            Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, step);
+            // Time the bound left over is dropped, not carried into the next frame.
+            Time.FixedAccumulator = 0;
         }
     }
 

@@ -7,7 +7,8 @@ namespace Pellmorrow.Engine.Physics;
 internal sealed class PairTracker
 {
     // Contacts arrive in an order that can vary with Jitter2's worker threads; calls go out in a fixed one.
-    private static readonly IComparer<ContactPair> ByBodies = Comparer<ContactPair>.Create(static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B)));
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate on every sort.
+    private static readonly Comparison<ContactPair> ByBodies = static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B));
 
     private readonly Dictionary<long, ContactPair> _byKey = [];
     private readonly List<ContactPair> _pairs = [];

@@ -4,11 +4,12 @@ namespace Pellmorrow.Engine.Physics;
 internal sealed class TriggerEvents : IContactSink
 {
     // Overlaps are recorded by Jitter2's worker threads in no fixed order; a pair's colliders are taken in a fixed one.
-    private static readonly IComparer<ShapePair> ByShapes = Comparer<ShapePair>.Create(static (x, y) =>
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate on every sort.
+    private static readonly Comparison<ShapePair> ByShapes = static (x, y) =>
     {
         var first = x.A.ShapeId.CompareTo(y.A.ShapeId);
         return first != 0 ? first : x.B.ShapeId.CompareTo(y.B.ShapeId);
-    });
+    };
 
     private readonly PairTracker _pairs = new();
 

@@ -48,6 +48,13 @@ public sealed class Mesh
 
     public int Revision { get; private set; }
 
+    /// <summary>
+    /// True when the mesh encloses a solid, so only the front of its triangles can be seen: a
+    /// backend may skip back faces, half the pixels filled. Open meshes (planes, quads) are drawn
+    /// from both sides.
+    /// </summary>
+    public bool IsClosed { get; init; }
+
     /// <summary>The backend's handle for this mesh; owned by the backend.</summary>
     public object? BackendHandle { get; set; }
 

@@ -38,5 +38,5 @@ public sealed class MeshBuilder
         AddTriangle(i, i + 2, i + 3);
     }
 
-    public Mesh Build(string name) => new([.. _vertices], [.. _normals], [.. _uvs], [.. _indices], null, name);
+    public Mesh Build(string name, bool closed = false) => new([.. _vertices], [.. _normals], [.. _uvs], [.. _indices], null, name) { IsClosed = closed };
 }

@@ -40,7 +40,7 @@ public static class Primitives
         b.AddQuad(new(h.X, -h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, h.Y, h.Z), new(h.X, -h.Y, h.Z), Vector3.UnitX);
         b.AddQuad(new(-h.X, h.Y, -h.Z), new(-h.X, h.Y, h.Z), new(h.X, h.Y, h.Z), new(h.X, h.Y, -h.Z), Vector3.UnitY);
         b.AddQuad(new(-h.X, -h.Y, h.Z), new(-h.X, -h.Y, -h.Z), new(h.X, -h.Y, -h.Z), new(h.X, -h.Y, h.Z), -Vector3.UnitY);
-        return b.Build(name);
+        return b.Build(name, closed: true);
     }
 
     /// <summary>A cylinder along y; the caps map the whole texture, the side wraps once around.</summary>
@@ -50,7 +50,7 @@ public static class Primitives
         AddCap(b, radius, height * 0.5f, segments, up: true);
         AddCap(b, radius, -height * 0.5f, segments, up: false);
         AddSide(b, radius, radius, -height * 0.5f, height * 0.5f, segments, outward: true);
-        return b.Build(name);
+        return b.Build(name, closed: true);
     }
 
     /// <summary>
@@ -74,7 +74,7 @@ public static class Primitives
         }
 
         AddSide(b, radius, radius, -top, top, segments, outward: true);
-        return b.Build("RimmedDisc");
+        return b.Build("RimmedDisc", closed: true);
     }
 
     private static void AddCap(MeshBuilder b, float radius, float y, int segments, bool up, float uvScale = 1f)

@@ -1,13 +1,16 @@
 namespace Pellmorrow.Engine.Timing;
 
 /// <summary>
-/// The frame's times. Game time is the capped frame time times <see cref="TimeScale"/>; unscaled
-/// time is the capped frame time alone; real time comes from the real clock. Inside a physics
+/// The frame's times. Game time is the capped frame time times <see cref="TimeScale"/>, never more
+/// than <see cref="MaximumFixedStepsPerFrame"/> physics steps: a slow frame slows the game instead of
+/// piling up physics steps that make the next frame slower still. Unscaled time is the capped frame
+/// time alone; real time comes from the real clock. Inside a physics
 /// step <see cref="DeltaTime"/> reads the fixed step, as per-step code expects.
 /// </summary>
 public sealed class TimeState
 {
     private float _timeScale = 1f;
+    private int? _maximumFixedSteps;
 
     internal TimeState(IRealClock realClock)
     {
@@ -47,6 +50,23 @@ public sealed class TimeState
     /// <summary>The longest frame time counted; a longer stall (a load, a breakpoint) counts as this much.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>
+    /// The most physics steps one frame runs; game time beyond them is dropped, so the game runs
+    /// slower than real time. Null runs as many as <see cref="MaximumDeltaTime"/> holds (stepped
+    /// runs, whose frames are long by design).
+    /// </summary>
+    public int? MaximumFixedStepsPerFrame
+    {
+        get => _maximumFixedSteps;
+        set => _maximumFixedSteps = value is < 1 ? throw new ArgumentOutOfRangeException(nameof(value), value, "A frame runs at least one physics step.") : value;
+    }
+
+    /// <summary>The bound on physics steps in effect this frame.</summary>
+    public int FixedStepBound => _maximumFixedSteps ?? Math.Max(1, (int)MathF.Ceiling(MaximumDeltaTime / FixedDeltaTime));
+
+    /// <summary>The physics steps the current frame ran.</summary>
+    public int FixedStepsThisFrame { get; internal set; }
+
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
@@ -58,10 +78,16 @@ public sealed class TimeState
         var capped = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
         UnscaledDeltaTime = capped;
         FrameDeltaTime = capped * _timeScale;
+        if (_maximumFixedSteps is { } steps)
+        {
+            FrameDeltaTime = MathF.Min(FrameDeltaTime, steps * FixedDeltaTime);
+        }
+
         GameTime += FrameDeltaTime;
         UnscaledTime += capped;
         RealtimeSinceStartup = RealClock.Seconds;
         FixedAccumulator += FrameDeltaTime;
+        FixedStepsThisFrame = 0;
         FrameCount++;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 
@@ -56,7 +57,7 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>The mesh for drawing at <paramref name="pixelScale"/> screen pixels per design pixel, rebuilt when stale.</summary>
     internal UiMesh GetMesh(float pixelScale)
     {
-        _mesh ??= new UiMesh();
+        _mesh ??= UiBufferPool.For(EngineHost.Current).RentMesh(GetType());
         var size = RectTransform.Size;
         if (!_built || size != _builtSize || pixelScale != _builtScale)
         {
@@ -85,4 +86,15 @@ public abstract class Graphic : Behaviour, IColored
     internal virtual bool HitsLocalPoint(Vector2 local) => RectTransform.Rect.Contains(local);
 
     protected internal override void OnEnable() => SetDirty();
+
+    /// <summary>The mesh goes back to the host's pool for the next graphic made.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_mesh is not null && EngineHost.HasCurrent)
+        {
+            UiBufferPool.For(EngineHost.Current).Return(GetType(), _mesh);
+        }
+
+        _mesh = null;
+    }
 }

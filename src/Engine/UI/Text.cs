@@ -1,3 +1,4 @@
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI.Typography;
@@ -132,11 +133,24 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The layout goes back to the host's pool with the mesh.</summary>
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_layout is not null && EngineHost.HasCurrent)
+        {
+            UiBufferPool.For(EngineHost.Current).Return(_layout);
+        }
+
+        _layout = null;
+        _laidOut = false;
+    }
+
     private TextLayout Layout() => Layout(Canvas?.RootCanvas.ScaleFactor ?? 1f);
 
     private TextLayout Layout(float pixelScale)
     {
-        _layout ??= new TextLayout();
+        _layout ??= UiBufferPool.For(EngineHost.Current).RentLayout();
         var settings = new TextSettings(Font, _fontSize, pixelScale, RectTransform.Size, _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, _richText, _bestFit, _minSize, _maxSize);
         if (!_laidOut || settings != _laidOutWith || !ReferenceEquals(_laidOutValue, _value))
         {

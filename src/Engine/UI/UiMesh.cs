@@ -21,6 +21,9 @@ public sealed class UiMesh
 
     public int VertexCount => _count;
 
+    /// <summary>The vertices the mesh holds without growing.</summary>
+    public int Capacity => Math.Max(_vertices.Length, _scratch.Length);
+
     internal ReadOnlySpan<Vertex2D> Vertices => _vertices.AsSpan(0, _count);
 
     internal List<MeshBatch> Batches => _batches;
@@ -91,6 +94,13 @@ public sealed class UiMesh
 
         (_vertices, _scratch) = (_scratch, _vertices);
         _count = n;
+
+        // Both buffers end as large as the copies need, so building the mesh again (or another
+        // graphic reusing it) does not grow the other one then.
+        if (_scratch.Length < _vertices.Length)
+        {
+            _scratch = new Vertex2D[_vertices.Length];
+        }
     }
 
     private void Reserve(int count)

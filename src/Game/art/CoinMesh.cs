@@ -12,6 +12,9 @@ namespace Pellmorrow.Art;
 /// </summary>
 internal static class CoinMesh
 {
+    // A coin is at most about 50 pixels across in the game view: 24 sides stray from the circle by
+    // under half a pixel even drawn at twice the size, at two thirds of the vertices of 36.
+    private const int Segments = 24;
     private static readonly ConcurrentDictionary<(float Radius, float Thickness), Lazy<Mesh>> Made = new();
 
     public static Mesh Of(float radius, float thickness) =>
@@ -20,7 +23,7 @@ internal static class CoinMesh
     private static Mesh Build(float radius, float thickness)
     {
         var rim = radius * (1f - CoinFacePainter.FaceShare);
-        var mesh = Primitives.RimmedDisc(radius, thickness, rim, thickness * 0.14f, 36);
+        var mesh = Primitives.RimmedDisc(radius, thickness, rim, thickness * 0.14f, Segments);
         var half = thickness / 2f;
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {

@@ -32,4 +32,32 @@ public sealed class PrimitivesTests
             Assert.Equal(expected * MathF.Sign(facing), v.Y, 4);
         }
     }
+
+    public static TheoryData<string, Mesh, bool> Shapes => new()
+    {
+        { "box", Primitives.Box(new Vector3(2f, 1f, 3f)), true },
+        { "cylinder", Primitives.Cylinder(0.5f, 1f, 12), true },
+        { "rimmed disc", Primitives.RimmedDisc(5f, 1.6f, 1f, 0.224f, 24), true },
+        { "plane", Primitives.Plane, false },
+        { "quad", Primitives.Quad, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void AClosedMeshWindsEveryTriangleToFaceOutSoCullingItsBackFacesHidesNothingSeen(string shape, Mesh mesh, bool closed)
+    {
+        Assert.Equal(closed, mesh.IsClosed);
+        if (!closed)
+        {
+            return;
+        }
+
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
+            var wound = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+            var facing = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
+            Assert.True(Vector3.Dot(wound, facing) > 0f, $"Triangle {t / 3} of the {shape} is wound against its normals.");
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Game.Tests.Support;
 
@@ -8,19 +9,24 @@ namespace Pellmorrow.Game.Tests.Window;
 public sealed class GameWindowTests
 {
     [WindowFact]
-    public void ScriptedRunSavesAScreenshotOfTheScene()
+    public void ScriptedRunSavesAScreenshotOfTheSceneAndItsFrameStatistics()
     {
         var folder = Directory.CreateTempSubdirectory("pellmorrow-window-");
         try
         {
             var screenshot = Path.Combine(folder.FullName, "out.png");
-            var (exitCode, output) = RunGame("--frames", "120", "--screenshot", screenshot, "--data-dir", Path.Combine(folder.FullName, "data"));
+            var statistics = Path.Combine(folder.FullName, "stats.json");
+            var (exitCode, output) = RunGame("--frames", "120", "--screenshot", screenshot, "--stats", statistics, "--data-dir", Path.Combine(folder.FullName, "data"));
 
             Assert.True(exitCode == 0, output);
             var png = PngProbe.Read(screenshot);
             Assert.Equal((480, 800), (png.Width, png.Height));
             Assert.True(png.DistinctColors > 40, $"only {png.DistinctColors} colours");
             Assert.True(png.LargestColorShare < 0.7, $"one colour covers {png.LargestColorShare:P0}");
+            using var json = JsonDocument.Parse(File.ReadAllBytes(statistics));
+            Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt64());
+            Assert.True(json.RootElement.GetProperty("firstPlayableFrameSeconds").GetDouble() > 0, "the play scene's first frame was not marked");
+            Assert.InRange(json.RootElement.GetProperty("stepsPerFrame").GetProperty("max").GetDouble(), 0, 3);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
@@ -14,20 +15,27 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// would on a phone; beyond those it is letterboxed. Escape is the back key and never closes the window; losing focus or
 /// minimising pauses the game and regaining it resumes; closing the window quits.
 /// The game view is drawn into a supersampled target and scaled down, for smooth edges on
-/// machines where multisampling is not offered.
+/// machines where multisampling is not offered, unless that costs the frame (see
+/// <see cref="SupersampleGovernor"/>). A frame runs at most <see cref="FixedStepsPerFrame"/>
+/// physics steps, so a slow draw slows the game instead of feeding itself more physics.
 /// </summary>
 public sealed class RaylibWindowBackend : IDisposable
 {
+    /// <summary>Physics steps one frame may run: three keep 60 steps of game time a second down to 17 frames a second.</summary>
+    public const int FixedStepsPerFrame = 3;
+
     /// <summary>The narrowest view, width over height (a tall phone, 9 : 20).</summary>
     public const float MinAspect = 0.45f;
 
     /// <summary>The widest view (a tablet held upright, 3 : 4).</summary>
     public const float MaxAspect = 0.75f;
 
-    private const float Supersample = 2f;
+    private const double TargetFrameSeconds = 1.0 / 60.0;
     private readonly EngineHost _host;
     private readonly RunOptions _options;
     private readonly GpuCache _gpu = new();
+    private readonly SupersampleGovernor _supersample = new();
+    private readonly FrameStatistics _statistics;
     private SceneRenderer? _scene;
     private Renderer2D? _renderer2D;
     private RenderTexture2D _target;
@@ -41,6 +49,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         _host = host;
         _options = options;
+        _statistics = FrameStatistics.For(host);
     }
 
     /// <summary>True when a window can be opened here (an X display is set).</summary>
@@ -55,6 +64,9 @@ public sealed class RaylibWindowBackend : IDisposable
         var keys = new KeyScript(_options.Keys);
         var frame = 0;
         double scriptSeconds = 0;
+        var clock = Stopwatch.StartNew();
+        var frameStart = 0.0;
+        var lastFrameSeconds = 0f;
         while (true)
         {
             if (Raylib_cs.Raylib.WindowShouldClose())
@@ -64,7 +76,9 @@ public sealed class RaylibWindowBackend : IDisposable
             }
 
             UpdateView();
-            var dt = _options.FixedFrameTime ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime();
+            var dt = _options.FixedFrameTime ? 1f / 60f : lastFrameSeconds;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var updateStart = clock.Elapsed.TotalSeconds;
             scriptSeconds += dt;
             ReadInput(taps, scriptSeconds);
             keys.Apply(_host.Input, scriptSeconds);
@@ -72,12 +86,38 @@ public sealed class RaylibWindowBackend : IDisposable
             _host.RunFrame(dt);
             frame++;
             var last = _host.IsQuitRequested || (_options.Frames is { } limit && frame >= limit);
+            var drawStart = clock.Elapsed.TotalSeconds;
             DrawFrame(last ? _options.ScreenshotPath : null);
+            var drawEnd = clock.Elapsed.TotalSeconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var drawMs = (float)((drawEnd - drawStart) * 1000.0);
+            // The wait for the next frame is ours, not raylib's, so the draw time above is the draw alone.
+            var busy = drawEnd - frameStart;
+            if (busy < TargetFrameSeconds)
+            {
+                Raylib_cs.Raylib.WaitTime(TargetFrameSeconds - busy);
+            }
+
+            var frameEnd = clock.Elapsed.TotalSeconds;
+            lastFrameSeconds = (float)(frameEnd - frameStart);
+            _statistics.Record((float)((drawStart - updateStart) * 1000.0), drawMs, lastFrameSeconds * 1000f, _host.Time.FixedStepsThisFrame, allocated);
+            frameStart = frameEnd;
+            if (_supersample.Observe(lastFrameSeconds * 1000f, drawMs))
+            {
+                Log.Info($"The game view is drawn at the window's own size: at {SupersampleGovernor.Fine} times its size the window missed its frame rate.");
+                UpdateView();
+            }
+
             if (last)
             {
                 _host.SendQuit();
                 break;
             }
+        }
+
+        if (_options.StatisticsPath is { } statisticsPath)
+        {
+            _statistics.WriteJson(statisticsPath);
         }
     }
 
@@ -112,7 +152,7 @@ public sealed class RaylibWindowBackend : IDisposable
         _open = true;
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        _host.Time.MaximumFixedStepsPerFrame = FixedStepsPerFrame;
         AudioPlayer.For(_host).UseDevice(RaylibAudioDevice.OpenOrSilent());
         _scene = new SceneRenderer(_gpu);
         _renderer2D = new Renderer2D(_gpu);
@@ -126,7 +166,8 @@ public sealed class RaylibWindowBackend : IDisposable
         var windowHeight = Raylib_cs.Raylib.GetScreenHeight();
         var (width, height) = ViewSize(windowWidth, windowHeight);
         _viewRect = new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-        if (width == _viewWidth && height == _viewHeight && _target.Id != 0)
+        var targetWidth = (int)(width * _supersample.Scale);
+        if (width == _viewWidth && height == _viewHeight && _target.Id != 0 && _target.Texture.Width == targetWidth)
         {
             return;
         }
@@ -139,7 +180,7 @@ public sealed class RaylibWindowBackend : IDisposable
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
         }
 
-        _target = Raylib_cs.Raylib.LoadRenderTexture((int)(width * Supersample), (int)(height * Supersample));
+        _target = Raylib_cs.Raylib.LoadRenderTexture(targetWidth, (int)(height * _supersample.Scale));
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 

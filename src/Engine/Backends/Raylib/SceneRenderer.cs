@@ -15,6 +15,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
     private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
+    // Our meshes wind clockwise seen from the front in a left-handed space; drawn through GL's
+    // right-handed clip space that winding is GL's front, so GL culls its "front" faces (rlgl's 0).
+    internal const int CullOurBackFaces = 0;
+    private const int GlBackFaces = 1;
     private readonly GpuCache _gpu;
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
@@ -33,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EngineTexture _softDot = SoftDot(32);
     private TransparentItem[] _transparent = new TransparentItem[64];
     private IReadOnlyList<IParticleDrawSource> _particles = [];
+    private bool _culling;
 
     public unsafe SceneRenderer(GpuCache gpu)
     {
@@ -87,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        _culling = false;
         SetLights(world, camera.Transform.Position);
 
         var cameraPosition = camera.Transform.Position;
@@ -116,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, transparentCount, TransparentItem.FarFirst);
+            _transparent.AsSpan(0, transparentCount).Sort(TransparentItem.FarFirst);
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
             {
@@ -131,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(camera);
 
         Rlgl.DrawRenderBatchActive();
+        SetCulling(false);
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -143,12 +150,35 @@ internal sealed class SceneRenderer : IDisposable
     {
         var material = r.Material!;
         var mesh = _gpu.Get(r.Mesh!);
+        SetCulling(r.Mesh!.IsClosed);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
         SetVector(_emission, material.Emission);
         Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
+    }
+
+    /// <summary>Closed meshes skip their back faces (the inside of a solid is never seen); open ones show both sides.</summary>
+    private void SetCulling(bool cull)
+    {
+        if (cull == _culling)
+        {
+            return;
+        }
+
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullOurBackFaces);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(GlBackFaces);
+        }
+
+        _culling = cull;
     }
 
     /// <summary>Particles as camera-facing squares, blended over the scene without writing depth.</summary>
@@ -264,6 +294,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared)
     {
-        public static readonly IComparer<TransparentItem> FarFirst = Comparer<TransparentItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        public static readonly Comparison<TransparentItem> FarFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }

@@ -4,6 +4,8 @@ using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
+using Pellmorrow.Engine.Diagnostics;
+using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
@@ -27,6 +29,7 @@ public sealed partial class OrchardScene
     private float nextExpShown = -1f;
     private int diamondShown = int.MinValue;
     private string diamondText = string.Empty;
+    private bool playableMarked;
 
     /// <summary>Lowers the walls.</summary>
     public void DownWall()
@@ -42,6 +45,13 @@ public sealed partial class OrchardScene
 
     protected override void Update()
     {
+        if (!playableMarked)
+        {
+            // The first frame of the table is the first a player can play: the start's measure.
+            playableMarked = true;
+            FrameStatistics.For(EngineHost.Current).MarkFirstPlayable();
+        }
+
         var record = Record;
         var vb = VB.Init;
         var dt = Time.DeltaTime;

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Engine.Backends;
+using Pellmorrow.Engine.Backends.Raylib;
+using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Levels;
+using Pellmorrow.Machine;
+using Pellmorrow.Standins;
+
+namespace Pellmorrow.Bench.Window;
+
+/// <summary>
+/// The real game in its window with N coins on the table, kept at N by drops as taps would make
+/// (as PlaySceneFrameBenchmark does headless). Measured through the host's own frame phases, so
+/// the same program measures any build of the game: update is the host's frame, draw the rest of
+/// the frame until the next one starts (the wait for the frame rate included, which is none when
+/// the window cannot keep up), steps the physics steps each frame ran.
+/// </summary>
+internal static class GameWindow
+{
+    private const int SettleFrames = 120;
+
+    public static WindowFigures Run(int coins, int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("pellmorrow-window-").FullName;
+        var figures = new WindowFigures(frames);
+        try
+        {
+            using var host = new EngineHost(new EngineHostOptions { DataDirectory = data, Application = GameSetup.Application });
+            GameSetup.Install(host, CommandLine.Parse(["--data-dir", data], out _)!);
+            using var window = new RaylibWindowBackend(host, new RunOptions { Frames = SettleFrames + frames + 600 });
+            var clock = Stopwatch.StartNew();
+            double frameStart = -1, updateEnd = 0;
+            var steps = 0;
+            var filledAt = -1;
+            var drops = 0;
+            host.AddFixedStepSystem(_ => steps++);
+            host.AddSystem(FramePhase.Input, () =>
+            {
+                var now = clock.Elapsed.TotalMilliseconds;
+                if (filledAt >= 0 && host.Time.FrameCount > filledAt + SettleFrames && frameStart >= 0)
+                {
+                    figures.Add(now - frameStart, updateEnd - frameStart, now - updateEnd, steps);
+                    if (figures.Count >= frames)
+                    {
+                        host.RequestQuit();
+                    }
+                }
+
+                frameStart = now;
+                steps = 0;
+                if (InitCoin.Instance is not { } feeder || !VB.Init.Playing)
+                {
+                    return;
+                }
+
+                if (filledAt < 0)
+                {
+                    for (var i = VB.Init.OrchardCoinList?.Count ?? 0; i < coins; i++)
+                    {
+                        feeder.CreatCoin(InitCoin.PlainCoin, CoinPile.Place(i), System.Numerics.Quaternion.Identity);
+                    }
+
+                    filledAt = host.Time.FrameCount;
+                }
+
+                while (VB.Init.OrchardCoinList!.Count < coins)
+                {
+                    drops++;
+                    feeder.CreatCoin(InitCoin.PlainCoin, new System.Numerics.Vector3(-18f + (drops * 7 % 37), 35f, 28f + (drops % 4 * 4f)), System.Numerics.Quaternion.Identity);
+                }
+
+                if (host.Time.FrameCount % 30 == 0)
+                {
+                    // A player closes the level-up popup and any other dialog, which hold the board still.
+                    foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
+                    {
+                        popup.OnClick(0);
+                    }
+
+                    foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())
+                    {
+                        dialog.Close();
+                    }
+                }
+            });
+            host.AddSystem(FramePhase.EndOfFrame, () => updateEnd = clock.Elapsed.TotalMilliseconds);
+            GameSetup.Start(host);
+            window.Run();
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+
+        return figures;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Pellmorrow.Bench.Window;
+
+/// <summary>
+/// Window measurements outside BenchmarkDotNet (a window has one GL context per process):
+/// <c>window game N FRAMES</c> runs the game with N coins, <c>window floor N FRAMES</c> the floor.
+/// Run them under Xvfb, variants interleaved, and compare ratios on a shared machine.
+/// </summary>
+internal static class WindowRun
+{
+    public static int Measure(string[] args)
+    {
+        if (args.Length != 4 || !int.TryParse(args[2], out var coins) || !int.TryParse(args[3], out var frames) || coins < 0 || frames <= 0)
+        {
+            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES");
+            return 2;
+        }
+
+        var figures = args[1] switch
+        {
+            "game" => GameWindow.Run(coins, frames),
+            "floor" => FloorWindow.Run(coins, frames),
+            _ => null,
+        };
+        if (figures is null)
+        {
+            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES");
+            return 2;
+        }
+
+        Console.WriteLine(figures.Summary($"{args[1]} {coins} coins"));
+        return 0;
+    }
+}
