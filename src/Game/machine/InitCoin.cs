@@ -71,11 +71,11 @@ public sealed partial class InitCoin : Behaviour
             var level = record.PlayerLevel;
             SendMessage("ProductLevelUpEffect");
 
-            // The level was raised before the game quit and no new level-up opens a popup now:
-            // the bonus drawn for it is still owed, so it is paid as the popup's close would.
+            // The level was raised before the game quit, its popup never closed, and no new
+            // level-up opens one now: the popup opens again, and its close pays the bonus still owed.
             if (record.PlayerLevel == level)
             {
-                VB.Init.IsLevelUp = true;
+                SendMessage("ShowLevelUpPopup");
             }
         }
 

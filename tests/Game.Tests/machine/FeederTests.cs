@@ -171,17 +171,16 @@ public sealed class FeederTests
     }
 
     [Fact]
-    public void APendingLevelUpPaysItsCoinsAndGemsOnce()
+    public void ADismissedLevelUpPaysItsCoinsAndGemsOnce()
     {
-        // A level-up whose popup was not closed before the quit: the start pays it, as the close would.
         using var table = GameHost.Table(prepare: r =>
         {
             GameHost.EmptyBoard(r);
             r.LevelReward = new LevelReward { Type = LevelRewardType.Coin, Reward = 5, IsLevelUp = true };
-            r.PlayerDiamond = 10;
         });
-        const int gems = 10;
+        var gems = table.Record.PlayerDiamond;
 
+        VB.Init.IsLevelUp = true;
         table.Run(0.5f);
 
         Assert.Equal(5, table.Board.Count(go => go.Name == "Coin_Def(Clone)"));
