@@ -70,7 +70,9 @@ public sealed partial class ConfigValidator
 
         // The level-up draws a kind from Coin to Wall and indexes the list by it.
         EntriesInRange(ListAtLeast(() => c.LevelUpBonus, "Common.LevelUpBonus", (int)LevelRewardType.Wall + 1), 0, MostCoins, "Common.LevelUpBonus");
-        AllPositive(EntriesInRange(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 3), 0, MostGems, "Common.PropsPrice"), "Common.PropsPrice");
+
+        // One gem price per prop the shop sells: wall, long push, spider claw and slot enlarge.
+        AllPositive(EntriesInRange(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 4), 0, MostGems, "Common.PropsPrice"), "Common.PropsPrice");
         EntriesInRange(ListAtLeast(() => c.SetUpPropsCount, "Common.SetUpPropsCount", 3), 0, MostProps, "Common.SetUpPropsCount");
         EntriesInRange(ListAtLeast(() => c.GoldEggsCost, "Common.GoldEggsCost", 2), 0, MostGems, "Common.GoldEggsCost");
         if (ListAtLeast(() => c.GoldEggsPby, "Common.GoldEggsPby", 3) is { } eggs && eggs[0] + eggs[1] + eggs[2] != 100)

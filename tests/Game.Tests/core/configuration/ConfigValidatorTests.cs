@@ -43,6 +43,7 @@ public sealed class ConfigValidatorTests
         { "collectible not named Favo", c => c.NewFavItemList.NewFavItems[0].Name = "Slipper", "\"Slipper\"" },
         { "shake thresholds falling", c => c.Common.S_ShakeEnergyLimit = "60,40,20", "ShakeEnergyLimit" },
         { "prop prices too short", c => c.Common.S_PropsPrice = "8,6", "PropsPrice has 2 entries" },
+        { "no price for the slot enlarge the shop sells", c => c.Common.S_PropsPrice = "8,6,10", "PropsPrice has 3 entries" },
         { "coin packs without prices", c => c.Common.S_CoinPrice = "10,25", "one price per coin pack" },
         { "a free prop", c => c.Common.S_PropsPrice = "8,0,10,12", "PropsPrice entry 1 is 0" },
         { "a coin pack that pays gems", c => c.Common.S_CoinPrice = "-5" + c.Common.S_CoinPrice![c.Common.S_CoinPrice!.IndexOf(',', StringComparison.Ordinal)..], "CoinPrice entry 0 is -5" },
