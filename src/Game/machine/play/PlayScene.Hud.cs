@@ -4,6 +4,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Features.Achievements;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;

@@ -1,4 +1,5 @@
 using Pellmorrow.Art.Hud;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
@@ -46,8 +47,7 @@ internal static class HudDialogs
         Add(catalog, "Prefabs/UI/go_WellDone", () => Dialog("go_WellDone", "Well done!", "You found your first collectible.", "OK"));
         Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
-        Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
-        Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => HudBuilder.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
+        AchieveDialogs.Register(catalog);
     }
 
     private static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
@@ -60,8 +60,7 @@ internal static class HudDialogs
 
     private static GameObject Dialog(string name, string title, string body, string button, Action<PlaceholderPanel>? setUp = null, Action<GameObject>? configure = null)
     {
-        var root = HudBuilder.Stretch(name, null);
-        root.Tint(Dim, true);
+        var root = Dimmed(name);
         var panel = root.AddComponent<PlaceholderPanel>();
         panel.BackKey = name;
         setUp?.Invoke(panel);
@@ -76,8 +75,7 @@ internal static class HudDialogs
 
     private static GameObject LevelUpPopup()
     {
-        var root = HudBuilder.Stretch("LevelUpPrefab", null);
-        root.Tint(Dim, true);
+        var root = Dimmed("LevelUpPrefab");
         var script = root.AddComponent<LevelUpScript>();
         HudBuilder.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
         var card = HudBuilder.Node("card", root, 0, 20, 380, 340);
@@ -93,6 +91,25 @@ internal static class HudDialogs
     }
 
     /// <summary>The card's title on a green ribbon across its top edge.</summary>
+    /// <summary>The dimmed full-screen root every dialog stands on; it takes the taps meant for the board.</summary>
+    public static GameObject Dimmed(string name)
+    {
+        var root = HudBuilder.Stretch(name, null);
+        root.Tint(Dim, true);
+        return root;
+    }
+
+    /// <summary>A title ribbon whose text comes from the "UI" strings, <paramref name="fallback"/> until they load.</summary>
+    public static void Ribbon(GameObject card, float y, string key, string fallback)
+    {
+        Ribbon(card, y, fallback);
+        card.Transform.Find("ribbon/title")!.GameObject.With<LanguageText>(t =>
+        {
+            t.File = "UI";
+            t.Key = key;
+        });
+    }
+
     private static void Ribbon(GameObject card, float y, string title)
     {
         var ribbon = HudBuilder.Node("ribbon", card, 0, y, 320, 58);
