@@ -16,7 +16,7 @@ public sealed class AchievePanel : Behaviour
     public const string RowTemplate = "Prefabs/UI/AchieveItem";
 
     /// <summary>Height of one row in the grid; the list shows four.</summary>
-    public const float RowStep = 156f;
+    public const float RowStep = 140f;
     public const int RowsShown = 4;
 
     private static readonly HostLocal<AchievePanel?> Open = new(static () => null);

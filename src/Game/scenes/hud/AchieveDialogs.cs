@@ -69,17 +69,17 @@ internal static class AchieveDialogs
         var row = HudBuilder.Node("AchieveItem", null, 0, 0, 410, AchievePanel.RowStep - 8);
         row.Picture(HudSprites.Hud + "row", ImageType.Sliced);
         row.AddComponent<AchieveItem>();
-        HudBuilder.Node("AchieveIcon", row, -160, 14, 72, 72).Picture(HudSprites.Hud + "achieve");
-        HudBuilder.Node("AchieveTitle", row, 36, 46, 310, 30).Label(string.Empty, 22, TextDark, TextAnchor.MiddleLeft, false);
-        HudBuilder.Node("AchieveDesc", row, 36, 16, 310, 26).Label(string.Empty, 16, TextDark, TextAnchor.MiddleLeft, false);
+        HudBuilder.Node("AchieveIcon", row, -160, 10, 68, 68).Picture(HudSprites.Hud + "achieve");
+        HudBuilder.Node("AchieveTitle", row, 36, 42, 310, 28).Label(string.Empty, 22, TextDark, TextAnchor.MiddleLeft, false);
+        HudBuilder.Node("AchieveDesc", row, 36, 14, 310, 24).Label(string.Empty, 16, TextDark, TextAnchor.MiddleLeft, false);
         var bar = HudBuilder.Node("Bar", row, 36, -14, 300, 20);
         bar.Picture(HudSprites.Hud + "bar_quest_back", ImageType.Sliced);
         HudBuilder.Node("BarFront", row, 36, -14, 296, 16).Filled(HudSprites.Hud + "bar_quest", FillMethod.Horizontal, Color.White);
-        var count = HudBuilder.Node("AchieveCount", row, 36, -14, 296, 20).Label(string.Empty, 14, TextDark, TextAnchor.MiddleCenter, false);
+        var count = HudBuilder.Node("AchieveCount", row, 36, -14, 296, 20).Label(string.Empty, 15);
         count.RichText = true;
         for (var i = 0; i < AchieveItem.Tiers; i++)
         {
-            var tier = HudBuilder.Node("reward" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), row, -64 + (i * 100), -50, 96, 30);
+            var tier = HudBuilder.Node("reward" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), row, -64 + (i * 100), -44, 96, 30);
             HudBuilder.Node("icon", tier, -26, 0, 28, 28).Picture(HudSprites.Coin);
             HudBuilder.Node("count", tier, 18, 0, 60, 28).Label("X0", 16, TextDark, TextAnchor.MiddleLeft, false);
         }
