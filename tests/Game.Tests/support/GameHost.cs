@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
@@ -13,6 +14,7 @@ using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Templates;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Support;
@@ -62,6 +64,7 @@ public sealed class GameHost : IDisposable
             // Sounds load by path, so their file loader must be in place before the folder is read.
             AudioPlayer.For(host);
             host.Resources.AddDirectory(GameSetup.ResourceFolder);
+            KitTemplates.AddTo(host.Resources);
         }
 
         install?.Invoke(host);
@@ -209,6 +212,13 @@ public sealed class GameHost : IDisposable
     {
         Backend.Tap(new Vector2(x, y));
         Backend.Step(2);
+    }
+
+    /// <summary>Switches the texts to <paramref name="language"/>, as the settings' language list does.</summary>
+    public void SwitchLanguage(string language)
+    {
+        LanguageService.Instance.Language = new LanguageInfo(language);
+        CurrentLanguage.SetLanguage(language);
     }
 
     /// <summary>A tap on the middle of the table.</summary>

@@ -51,15 +51,14 @@ public sealed class NetworkTime(Action<bool, DateTime> callback)
         }
 
         var error = request.IsDone ? request.Error : "timed out";
-        Log.Info("#### Time sync error : " + error);
         if (error.Length == 0 && TryParse(request.Text, out var time))
         {
             callback(true, time);
+            yield break;
         }
-        else
-        {
-            callback(false, Time.UtcNow);
-        }
+
+        Log.Info("#### Time sync error : " + (error.Length > 0 ? error : "the answer is not a time"));
+        callback(false, Time.UtcNow);
     }
 
     /// <summary>Whole Unix seconds within the calendar's range; anything else is a failed answer.</summary>

@@ -43,7 +43,8 @@ public sealed partial class ConfigValidator
 
         // The level-up draws a kind from Coin to Wall and indexes the list by it.
         ListAtLeast(() => c.LevelUpBonus, "Common.LevelUpBonus", (int)LevelRewardType.Wall + 1);
-        AllPositive(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 3), "Common.PropsPrice");
+        // One gem price per prop the shop sells: wall, long push, spider claw and slot enlarge.
+        AllPositive(ListAtLeast(() => c.PropsPrice, "Common.PropsPrice", 4), "Common.PropsPrice");
         ListAtLeast(() => c.SetUpPropsCount, "Common.SetUpPropsCount", 3);
         ListAtLeast(() => c.GoldEggsCost, "Common.GoldEggsCost", 2);
         if (ListAtLeast(() => c.GoldEggsPby, "Common.GoldEggsPby", 3) is { } eggs && eggs[0] + eggs[1] + eggs[2] != 100)

@@ -162,7 +162,7 @@ public sealed partial class XmlConfigManager : PersistentService<XmlConfigManage
         }
         catch (Exception e)
         {
-            FailureMessage = $"The game's configuration '{LocalPath}' cannot be read; please reinstall the game.";
+            FailureMessage = $"The game's configuration '{LocalPath}' cannot be read ({e.Message}); please reinstall the game.";
             Log.Error($"#### The packaged configuration '{LocalPath}' cannot be read, so the game cannot start", e);
             LoadFailed?.Invoke(FailureMessage);
             return false;

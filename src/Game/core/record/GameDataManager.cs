@@ -140,10 +140,11 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
             vb.VersionName = bar < 0 ? version : version[..bar];
         }
 
-        vb.OSInfo = DeviceInfo.OperatingSystem;
+        var device = HostDevice.Facts;
+        vb.OSInfo = device.OperatingSystem;
         vb.Country = PackageManager.GetCountry();
         vb.Language = PackageManager.GetLanguage();
-        vb.PhoneInfo = string.Format(CultureInfo.InvariantCulture, "{0} - {1} - {2}", DeviceInfo.OperatingSystem, DeviceInfo.SystemMemorySize, DeviceInfo.ProcessorFrequency);
+        vb.PhoneInfo = string.Format(CultureInfo.InvariantCulture, "{0} - {1} - {2}", device.OperatingSystem, device.SystemMemoryMegabytes, device.ProcessorFrequencyMegahertz);
         Log.Info("#### PhoneInfo : " + vb.PhoneInfo);
     }
 

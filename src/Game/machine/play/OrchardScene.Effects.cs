@@ -9,8 +9,8 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 
@@ -21,7 +21,6 @@ namespace Pellmorrow.Machine.Play;
 /// </summary>
 public sealed partial class OrchardScene
 {
-    private const string Letters = "LUCKYZENDGRAWN";
 
     public override IEnumerator ProductCoinCollectEffect(int count, Vector3 screenPos, ItemProperty item)
     {

@@ -2,13 +2,14 @@ using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
-using Pellmorrow.Core.Settings;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
@@ -27,7 +28,7 @@ internal sealed class SplashSceneData : ISceneDefinition
     {
         new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
         BootScreen.Build(withProgress: true);
-        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
+        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>().With<ConfigFailureNotice>();
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.

@@ -34,6 +34,11 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(synced, Clock.Sync);
         Assert.True(Clock.SyncComplete);
         Assert.Equal(synced ? DayOneLocal.Date : _boot.Clock.Now.Date, Clock.Now.Date);
+
+        // The error line is written only when the sync fails, and says why.
+        var errors = _boot.Logs.Lines.Where(l => l.Message.Contains("Time sync error", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        Assert.Equal(synced ? 0 : 1, errors.Count);
+        Assert.All(errors, line => Assert.EndsWith(error.Length > 0 ? error : "the answer is not a time", line, StringComparison.Ordinal));
     }
 
     [Fact]

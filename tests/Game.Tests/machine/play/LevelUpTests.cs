@@ -1,8 +1,8 @@
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -21,7 +21,7 @@ public sealed class LevelUpTests
 
         Assert.Equal((level, left), (play.Record.PlayerLevel, play.Record.PlayerLevelExp));
         Assert.Equal(level > 1, play.Record.LevelReward.IsLevelUp);
-        Assert.Equal(level > 1 ? 1 : 0, play.Count<LevelUpScript>());
+        Assert.Equal(level > 1 ? 1 : 0, play.Count<LevelUpBase>());
     }
 
     [Fact]
@@ -33,13 +33,40 @@ public sealed class LevelUpTests
         play.Scene.ProductLevelUpEffect();
         play.Backend.Step();
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("2", play.Node("LevelUpPrefab(Clone)/card/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("2", play.Node("LevelUpPrefab(Clone)/im_bg/im_star/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
 
         Assert.True(play.Record.LevelReward.IsLevelUp);
-        play.Tap(240, 400 + 20 - 150);
+        play.Run(0.3f);
+        play.Tap(240, 400 - 168);
+        Assert.Equal(0, play.Count<LevelUpBase>());
         Assert.False(play.Record.LevelReward.IsLevelUp);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0, play.Count<LevelUpScript>());
+        Assert.Equal(0, play.Count<LevelUpBase>());
+    }
+
+    [Fact]
+    public void ABonusDrawnButNotPaidWhenTheGameQuitIsPaidAfterTheRestart()
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            (r.PlayerLevel, r.PlayerLevelExp) = (2, 0);
+            r.LevelReward = new LevelReward { Type = LevelRewardType.Push, Reward = 3, IsLevelUp = true };
+        });
+
+        // The popup that was never closed opens again; its close pays the bonus, once.
+        var popup = Engine.Objects.EngineObject.FindFirstObjectByType<Pellmorrow.Features.Levels.LevelUpBase>();
+        Assert.NotNull(popup);
+        Assert.True(play.Record.LevelReward.IsLevelUp);
+
+        popup.OnClick(0);
+        play.Run(0.5f);
+
+        Assert.True(play.Record.SliderInfo.LongPush);
+        Assert.Equal(2, play.Record.SliderInfo.Count);
+        Assert.False(play.Record.LevelReward.IsLevelUp);
+        Assert.Equal(2, play.Record.PlayerLevel);
+        Assert.Null(Engine.Objects.EngineObject.FindFirstObjectByType<Pellmorrow.Features.Levels.LevelUpBase>());
     }
 
     [Fact]
