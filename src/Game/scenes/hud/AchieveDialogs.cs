@@ -42,7 +42,7 @@ internal static class AchieveDialogs
         HudBuilder.Node("DescText", card, 0, -42, 330, 30).Label(string.Empty, 18, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("RewardIcon", card, -30, -86, 44, 44).Picture(HudSprites.Coin);
         HudBuilder.Node("RewardCounText", card, 30, -86, 100, 40).Label("X0", 26, GoldLight, TextAnchor.MiddleLeft);
-        Localize(HudBuilder.PillButton("btn_collect", card, 0, -146, 200, "Collect", panel, nameof(AchieveAlterPanel.OnClick), 0), "ACH.Collect");
+        Localize(HudBuilder.PillButton("btn_ok", card, 0, -146, 200, "Collect", panel, nameof(AchieveAlterPanel.OnClick), 0), "ACH.Collect");
         return root;
     }
 
