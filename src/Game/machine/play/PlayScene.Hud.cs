@@ -82,6 +82,11 @@ public abstract partial class PlayScene
         {
             panel.Init(vb.AchieveIndex, AchieveShowCallback);
         }
+        else
+        {
+            // Without a popup nothing would ever clear the mark, and no later tier would be checked.
+            vb.AchieveRewardShow = false;
+        }
     }
 
     public void AchieveShowCallback()
