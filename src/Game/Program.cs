@@ -25,7 +25,6 @@ internal static class Program
         }
 
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
-        GameSetup.Install(host, commandLine);
         var options = new RunOptions
         {
             Frames = commandLine.Frames,
@@ -41,6 +40,8 @@ internal static class Program
 
         try
         {
+            // Set-up reads stored files (settings, preferences); it runs inside the same guard as the start.
+            GameSetup.Install(host, commandLine);
             using var window = new RaylibWindowBackend(host, options);
             GameSetup.Start(host);
             window.Run();

@@ -43,6 +43,13 @@ await using (host)
         context.Cancel = true;
         stopped.TrySetResult();
     });
+
+    // SIGTERM (a service manager, a test harness, "kill") stops the server as Ctrl+C does.
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+    {
+        context.Cancel = true;
+        stopped.TrySetResult();
+    });
     await stopped.Task;
 }
 

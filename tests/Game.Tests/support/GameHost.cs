@@ -41,7 +41,8 @@ public sealed class GameHost : IDisposable
     /// <param name="config">The configuration service; null leaves the game to its packaged file.</param>
     /// <param name="shippedFiles">Adds the shipped resource files (texts, sounds, the packaged configuration) and a 480 x 800 screen.</param>
     /// <param name="install">Adds platform parts (a store, attribution) before the boot starts.</param>
-    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<EngineHost>? install = null)
+    /// <param name="resourceFolder">With <paramref name="shippedFiles"/>, a folder of resource files to read instead of the shipped one.</param>
+    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<EngineHost>? install = null, string? resourceFolder = null)
     {
         _config = config;
         Prefs = prefs ?? new RecordingPreferences();
@@ -63,7 +64,7 @@ public sealed class GameHost : IDisposable
 
             // Sounds load by path, so their file loader must be in place before the folder is read.
             AudioPlayer.For(host);
-            host.Resources.AddDirectory(GameSetup.ResourceFolder);
+            host.Resources.AddDirectory(resourceFolder ?? GameSetup.ResourceFolder);
             KitTemplates.AddTo(host.Resources);
         }
 

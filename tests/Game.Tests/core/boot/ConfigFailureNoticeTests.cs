@@ -11,7 +11,21 @@ public sealed class ConfigFailureNoticeTests
     [Fact]
     public void AnUnreadablePackagedConfigurationIsShownOnTheSplashWithItsReasonAndLoggedOnce()
     {
-        using var boot = new GameHost(config: null, shippedFiles: true, install: h => ((TestSettings)h.GetService<Engine.Platform.ISettings>()!).Values[ConfigSettings.KeySetting] = "0123456789abcdef");
+        // The shipped resources with both groups' packaged configurations damaged: bytes no key opens.
+        var resources = Directory.CreateTempSubdirectory("pellmorrow-resources-").FullName;
+        foreach (var file in Directory.GetFiles(GameSetup.ResourceFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(resources, Path.GetRelativePath(GameSetup.ResourceFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        foreach (var packaged in Directory.GetFiles(Path.Combine(resources, "DataConfig")))
+        {
+            File.WriteAllBytes(packaged, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16]);
+        }
+
+        using var boot = new GameHost(config: null, shippedFiles: true, resourceFolder: resources);
 
         boot.Backend.Step(60);
 
@@ -26,5 +40,6 @@ public sealed class ConfigFailureNoticeTests
 
         panel.OnClick(1);
         Assert.True(boot.Backend.Host.IsQuitRequested);
+        Directory.Delete(resources, recursive: true);
     }
 }

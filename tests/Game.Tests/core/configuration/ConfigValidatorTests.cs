@@ -52,6 +52,12 @@ public sealed class ConfigValidatorTests
         { "no quest at the unlock level", c => c.DailyTask.DTItem.ForEach(t => t.Unlock = 99), "DailyTask has no row" },
         { "quest targets that do not rise", c => c.DailyTask.DTItem[0].Target1 = c.DailyTask.DTItem[0].Target0, "must rise" },
         { "no package can be drawn", c => c.Special.Package.ForEach(p => p.Prob = 0), "Special packages weights" },
+        { "starting coins at the int limit", c => c.Common.SetUpCoinCount = int.MaxValue, "SetUpCoinCount is 2147483647" },
+        { "starting gems beyond the bound", c => c.Common.SetUpGemCount = 10_001, "SetUpGemCount" },
+        { "a video paying a fortune", c => c.Common.AD_Coin = 5_000_000, "AD_Coin" },
+        { "an online interval of a year", c => c.Common.OnlinePdtCoinTime = 365 * 86400, "OnlinePdtCoinTime" },
+        { "a coin pack beyond the bound", c => c.Common.S_CoinCount = "150,420,900,2000000", "CoinCount[3]" },
+        { "starting props beyond the bound", c => c.Common.S_SetUpPropsCount = "2,2,5000", "SetUpPropsCount[2]" },
     };
 
     public static TheoryData<string, Action<XmlConfig>, string> Warnings => new()
