@@ -4,6 +4,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Features.Achievements;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
@@ -80,6 +81,11 @@ public abstract partial class PlayScene
         if (Spawn("Prefabs/UI/AchieveAlterPanel")?.GetComponent<AchieveAlterPanel>() is { } panel)
         {
             panel.Init(vb.AchieveIndex, AchieveShowCallback);
+        }
+        else
+        {
+            // Without a popup nothing would ever clear the mark, and no later tier would be checked.
+            vb.AchieveRewardShow = false;
         }
     }
 
