@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
+using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Features.Achievements;
