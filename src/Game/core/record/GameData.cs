@@ -3,6 +3,7 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Core.Record;
 
