@@ -11,6 +11,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;
 

@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Kit;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;
 
@@ -111,7 +112,7 @@ public sealed partial class InitCoin
                 AddList(Instantiate(template, position, rotation));
             }
         }
-        else if (festival.Length > 0 && name.Contains(festival, StringComparison.Ordinal))
+        else if (festival.Length > 0 && FestivalConfigManager.IsFestivalItem(name, festival))
         {
             if (FestivalTemplate() is { } template)
             {

@@ -14,6 +14,7 @@ using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Support;
 

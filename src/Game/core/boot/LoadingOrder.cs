@@ -6,6 +6,7 @@ using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Scenes;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Core.Boot;

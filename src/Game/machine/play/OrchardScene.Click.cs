@@ -12,6 +12,7 @@ using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;

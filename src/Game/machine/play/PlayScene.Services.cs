@@ -15,6 +15,7 @@ using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 

@@ -14,6 +14,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 

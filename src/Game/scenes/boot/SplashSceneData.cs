@@ -14,6 +14,7 @@ using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
