@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Pellmorrow.Engine.Objects;
@@ -27,7 +26,7 @@ internal static class FestivalItemBuilder
         var texture = root.TryGetProperty("texture", out var skin) && skin.ValueKind == JsonValueKind.String
             ? bundle.LoadAsset<Texture2D>(skin.GetString()!)
             : null;
-        var color = root.TryGetProperty("color", out var shade) && shade.ValueKind == JsonValueKind.String && IsColour(shade.GetString()!) ? shade.GetString()! : "#FFFFFF";
+        var color = root.TryGetProperty("color", out var shade) && shade.ValueKind == JsonValueKind.String && Color.TryParseHex(shade.GetString(), out _) ? shade.GetString()! : "#FFFFFF";
         var mass = root.TryGetProperty("mass", out var weight) && weight.TryGetSingle(out var m) ? Math.Clamp(m, 0.2f, 5f) : 1f;
         var template = ToyBuilder.Box(name, Quaternion.Identity, mass, DropSound.coin_drop, size,
             new ToyPart(Primitives.Cube, color, new Vector3(0f, size.Y / 2f, 0f), size) { Texture = texture, Shine = 0.4f });
@@ -51,7 +50,4 @@ internal static class FestivalItemBuilder
 
         return size;
     }
-
-    private static bool IsColour(string text) =>
-        text.Length == 7 && text[0] == '#' && int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _);
 }

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.ConfigTool;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Store.Festival;
@@ -36,8 +36,8 @@ public sealed class FestivalFileTests
         Assert.Equal(["walls", "coins", "gems"], read.GiftBox.GbItem.Select(row => row.Name));
         Assert.Equal(TaskRewardType.Diamond, read.GiftBox.GbItem[2].Type);
         Assert.Equal((10, 5, true, 1), (read.GiftBox.GbItem[2].Prob, read.GiftBox.GbItem[2].Value, read.GiftBox.GbItem[2].Top, read.GiftBox.GbItem[2].Order));
-        Assert.Equal(("festival_lantern", "lantern"), (read.Asset.AsItem[0].Name, read.Asset.AsItem[0].Path));
-        Assert.Equal((3, 6, "spring.bundle", "spring-fair"), (read.UnlockPuzzleCount, read.RdmPuzzleCount, read.AssetName, read.Key));
+        Assert.Equal((FestivalSample.ItemName, "lantern"), (read.Asset.AsItem[0].Name, read.Asset.AsItem[0].Path));
+        Assert.Equal((3, 6, FestivalSample.BundleName, "lantern-fair"), (read.UnlockPuzzleCount, read.RdmPuzzleCount, read.AssetName, read.Key));
         Assert.Contains("<BeginTime>2026-12-20 08:00:00</BeginTime>", xml, StringComparison.Ordinal);
         Assert.Contains("<GbItem Name=\"walls\" Type=\"Wall\" Prob=\"30\" Value=\"2\" Top=\"true\" Order=\"2\" />", xml, StringComparison.Ordinal);
         Assert.True(xml.IndexOf("<GiftBox>", StringComparison.Ordinal) < xml.IndexOf("<Asset>", StringComparison.Ordinal));
