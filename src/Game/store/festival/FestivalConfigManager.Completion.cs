@@ -128,7 +128,8 @@ public sealed partial class FestivalConfigManager
             return festend;
         }
 
-        var format = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", remaining.Hours, remaining.Minutes, remaining.Seconds);
+        // Whole hours rather than the hours part: exactly one day left reads 24:00:00, not 00:00:00.
+        var format = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)remaining.TotalHours, remaining.Minutes, remaining.Seconds);
         return Fill(leftime, format);
     }
 
