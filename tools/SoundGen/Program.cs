@@ -13,6 +13,7 @@ Directory.CreateDirectory(folder);
     ("coin_clink_3", () => Recipes.CoinClink(2960f), Recipes.EffectPeak),
     ("thud", Recipes.Thud, Recipes.EffectPeak),
     ("win", Recipes.WinArpeggio, Recipes.EffectPeak),
+    ("level_up", Recipes.LevelUpFanfare, Recipes.EffectPeak),
     ("whoosh", Recipes.Whoosh, Recipes.EffectPeak),
     ("click", Recipes.Click, Recipes.EffectPeak),
     ("music_loop", Recipes.MusicLoop, Recipes.MusicPeak),

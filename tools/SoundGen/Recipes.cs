@@ -59,6 +59,25 @@ internal static partial class Recipes
         return track;
     }
 
+    /// <summary>The level-up fanfare: a rising run of bell notes up two octaves and a final chord that rings out.</summary>
+    public static Track LevelUpFanfare()
+    {
+        var track = new Track(1.6f);
+        float[] run = [523.25f, 659.25f, 783.99f, 1046.5f, 1318.5f];
+        for (var n = 0; n < run.Length; n++)
+        {
+            track.Ring(n * 0.08f, run[n], 0.7f, 0.1f, BellRatios, BellLevels);
+        }
+
+        float[] chord = [1046.5f, 1318.5f, 1568f];
+        foreach (var note in chord)
+        {
+            track.Ring(0.45f, note, 0.6f, 0.5f, PluckRatios, PluckLevels);
+        }
+
+        return track;
+    }
+
     /// <summary>The long push: noise through a low-pass filter whose opening rises and falls, swelling and fading.</summary>
     public static Track Whoosh()
     {

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
 using Pellmorrow.Standins;
 
@@ -51,9 +52,9 @@ internal static class PlaySceneAllocations
                     feeder.CreatCoin(InitCoin.PlainCoin, new System.Numerics.Vector3(-18f + (drops * 7 % 37), 35f, 28f + (drops % 4 * 4f)), System.Numerics.Quaternion.Identity);
                 }
 
-                foreach (var popup in EngineObject.FindObjectsByType<LevelUpScript>())
+                foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
                 {
-                    popup.DestroyMe();
+                    popup.OnClick(0);
                 }
 
                 foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
 using Pellmorrow.Standins;
 
@@ -71,9 +72,9 @@ public class PlaySceneFrameBenchmark
         }
 
         // A player closes the level-up popup and any other dialog, which hold the board still.
-        foreach (var popup in EngineObject.FindObjectsByType<LevelUpScript>())
+        foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
         {
-            popup.DestroyMe();
+            popup.OnClick(0);
         }
 
         foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())

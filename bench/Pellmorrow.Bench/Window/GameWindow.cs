@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
 using Pellmorrow.Standins;
 
@@ -74,9 +75,9 @@ internal static class GameWindow
                 if (host.Time.FrameCount % 30 == 0)
                 {
                     // A player closes the level-up popup and any other dialog, which hold the board still.
-                    foreach (var popup in EngineObject.FindObjectsByType<LevelUpScript>())
+                    foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
                     {
-                        popup.DestroyMe();
+                        popup.OnClick(0);
                     }
 
                     foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())

@@ -8,6 +8,7 @@ using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
@@ -63,7 +64,17 @@ public sealed partial class CollectCoin : Behaviour
         other.IsTrigger = true;
         var name = go.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
         var screenPos = ScreenPoint(go.Transform.Position);
-        if (FestivalConfigManager.Init?.FestName is { Length: > 0 } festival && name == festival)
+        var isFestival = FestivalConfigManager.Init?.FestName is { Length: > 0 } festival && name == festival;
+        var item = isFestival ? default : SpecialManager.GetInstance().GetItemProperty(name);
+        if (!isFestival && item.IsNull)
+        {
+            return;
+        }
+
+        // Off the board before it is credited: a collectible saves the record at once, and a
+        // record that still held it on the board would hand it over again after a restart.
+        var taken = BoardList.Remove(go);
+        if (isFestival)
         {
             if (GameDataManager.GameData!.Festival is { } progress)
             {
@@ -74,17 +85,11 @@ public sealed partial class CollectCoin : Behaviour
         }
         else
         {
-            var item = SpecialManager.GetInstance().GetItemProperty(name);
-            if (item.IsNull)
-            {
-                return;
-            }
-
             Grant(item, screenPos);
         }
 
         CountCombo();
-        if (BoardList.Remove(go))
+        if (taken)
         {
             StartRoutine(DestoryCoin(other));
         }

@@ -6,8 +6,8 @@ using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine;
 

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Standins;

@@ -14,6 +14,19 @@ internal static class HudSprites
     public const string Gem = "Textures/PlayScene/im_jew";
     public const string Hud = "Textures/Hud/";
 
+    /// <summary>The slot reels' pictures: symbols by id, the reel window and the lamps.</summary>
+    public const string Slot = "Textures/Slot/";
+
+    /// <summary>The lamp ring's pictures: first design unlit and lit, second design unlit and lit.</summary>
+    public static readonly string[] RingLamps = [Hud + "lamp_bulb_off", Hud + "lamp_bulb_on", Hud + "lamp_star_off", Hud + "lamp_star_on"];
+
+    /// <summary>The stars of the celebration burst.</summary>
+    public static readonly string[] BurstStars = [Hud + "burst_gold", Hud + "burst_white", Hud + "burst_blue"];
+
+    /// <summary>The slot symbols in symbol-id order: what the shipped slot table's rows 0 to 7 pay.</summary>
+    public static readonly string[] SlotSymbols =
+        [Slot + "coinrain", Slot + "seven", Slot + "favbox", Slot + "spin", Slot + "egg", Slot + "ice", Slot + "largecoin", Slot + "callbig"];
+
     /// <summary>The largest amount an experience orb is drawn for.</summary>
     public const int MaxExpOrb = 99;
 
@@ -52,6 +65,24 @@ internal static class HudSprites
         (Hud + "shine", () => HudIcons.Shine()),
         (Hud + "button_green", () => HudIcons.RoundButton(GreenLight, GreenDark)),
         (Hud + "button_cream", () => HudIcons.RoundButton(PanelFill, PanelEdge)),
+        (Slot + "coinrain", () => HudIcons.CoinShower()),
+        (Slot + "seven", () => HudIcons.LuckySeven()),
+        (Slot + "favbox", () => HudIcons.Fav()),
+        (Slot + "spin", () => HudIcons.Spin(64)),
+        (Slot + "egg", () => HudIcons.Egg(64)),
+        (Slot + "ice", () => HudIcons.IceCrystal()),
+        (Slot + "largecoin", () => HudIcons.LargeCoin()),
+        (Slot + "callbig", () => HudIcons.LevelStar(64)),
+        (Slot + "reel", () => HudIcons.ReelWindow()),
+        (Slot + "lamp_on", () => HudIcons.SlotLamp(true)),
+        (Slot + "lamp_off", () => HudIcons.SlotLamp(false)),
+        (Hud + "lamp_bulb_off", () => HudIcons.BulbLamp(false)),
+        (Hud + "lamp_bulb_on", () => HudIcons.BulbLamp(true)),
+        (Hud + "lamp_star_off", () => HudIcons.StarLamp(false)),
+        (Hud + "lamp_star_on", () => HudIcons.StarLamp(true)),
+        (Hud + "burst_gold", () => HudIcons.BurstStar(Gold, GoldDark, "burst_gold")),
+        (Hud + "burst_white", () => HudIcons.BurstStar(White, Gold, "burst_white")),
+        (Hud + "burst_blue", () => HudIcons.BurstStar(GemLight, GemDark, "burst_blue")),
         (Hud + "panel", () => UiShapes.RoundedPanel(PanelFill, PanelEdge)),
         (Hud + "plate", () => UiShapes.RoundedPanel(GreenDark with { A = 0.82f }, GreenLight, 14, 3, 3)),
         (Hud + "pill", () => UiShapes.Pill(Positive, GreenDark)),

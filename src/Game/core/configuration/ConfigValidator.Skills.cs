@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellmorrow.Core.Runtime;
 
 namespace Pellmorrow.Core.Configuration;
@@ -85,7 +86,14 @@ public sealed partial class ConfigValidator
         for (var i = 0; i < skill.LevelList.Count; i++)
         {
             var level = skill.LevelList[i];
-            if (!TryParse(() => level.RequireItems, $"{what} level {i + 1} RequireFavItems", out var map))
+            var where = $"{what} level {i + 1} RequireFavItems";
+            if (!IsPairList(level.RequireFavItems))
+            {
+                Error($"{where} \"{level.RequireFavItems}\" must be \"id,count\" parts separated by \"|\", each of exactly two whole numbers");
+                return;
+            }
+
+            if (!TryParse(() => level.RequireItems, where, out var map))
             {
                 return;
             }
@@ -120,6 +128,31 @@ public sealed partial class ConfigValidator
                 Error($"{what} level {i + 1} must require a leading run of the collectibles of its last level, in the same order");
             }
         }
+    }
+
+    /// <summary>
+    /// Whether every non-empty part of a requirement text is exactly two whole numbers. The
+    /// dictionary reader would take "101,2,3" as 101 to 2 and drop the rest, so such a text is
+    /// refused here rather than read as something its writer did not mean.
+    /// </summary>
+    private static bool IsPairList(string? text)
+    {
+        foreach (var part in (text ?? string.Empty).Split('|'))
+        {
+            if (part.Length == 0)
+            {
+                continue;
+            }
+
+            var pieces = part.Split(',');
+            if (pieces.Length != 2 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+                || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void CheckGain(SkillType type, float gain, string what)

@@ -2,6 +2,7 @@ using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Runtime;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 

@@ -1,6 +1,6 @@
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Standins;
+using Pellmorrow.Features.Skills;
 
 namespace Pellmorrow.Core.Runtime;
 

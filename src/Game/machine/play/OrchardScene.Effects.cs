@@ -9,8 +9,8 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

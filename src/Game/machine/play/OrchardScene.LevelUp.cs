@@ -4,8 +4,8 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Online;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

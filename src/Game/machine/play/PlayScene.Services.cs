@@ -13,6 +13,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Slot;
 using Pellmorrow.Kit;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;

@@ -11,7 +11,6 @@ namespace Pellmorrow.Scenes.Hud;
 /// <summary>The dialogs the play scene opens, as templates under "Prefabs/UI/": a dimmed screen, a rounded card, a title, a line and a button.</summary>
 internal static class HudDialogs
 {
-    public const string LevelUp = "Prefabs/UI/LevelUpPrefab";
     public const string Broken = "Prefabs/UI/BrokenLayer";
     public const string BrokenReward = "Prefabs/UI/BrokenRewardLayer";
     public const string DailyQuest = "Prefabs/UI/DailyQuestPanel";
@@ -27,7 +26,7 @@ internal static class HudDialogs
 
     public static void Register(ResourceCatalog catalog)
     {
-        Add(catalog, LevelUp, LevelUpPopup);
+        CelebrationPopups.Register(catalog);
         Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
         Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
         Add(catalog, DailyQuest, () => Dialog("DailyQuestPanel", "Daily quest", "Finish today's quest for coins, gems and props.", "OK"));
@@ -43,14 +42,13 @@ internal static class HudDialogs
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         Add(catalog, PackageBox, Package);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
-        Add(catalog, "Prefabs/UI/go_WellDone", () => Dialog("go_WellDone", "Well done!", "You found your first collectible.", "OK"));
         Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
         Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => HudBuilder.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
     }
 
-    private static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
+    internal static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
     {
         if (!catalog.Contains(path))
         {
@@ -74,26 +72,8 @@ internal static class HudDialogs
         return root;
     }
 
-    private static GameObject LevelUpPopup()
-    {
-        var root = HudBuilder.Stretch("LevelUpPrefab", null);
-        root.Tint(Dim, true);
-        var script = root.AddComponent<LevelUpScript>();
-        HudBuilder.Node("shine", root, 0, 90, 420, 420).Picture(HudSprites.Hud + "shine");
-        var card = HudBuilder.Node("card", root, 0, 20, 380, 340);
-        card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        Ribbon(card, 170, "LEVEL UP!");
-        HudBuilder.Node("im_star", card, 0, 40, 120, 120).Picture(HudSprites.Hud + "level");
-        HudBuilder.Node("lb_level", card, 0, 38, 110, 70).Label("2", 48);
-        HudBuilder.Node("lb_caption", card, 0, -40, 340, 30).Label("Bonus for this level", 20, TextDark, TextAnchor.MiddleCenter, false);
-        HudBuilder.Node("im_bonus", card, -36, -80, 52, 52).Picture(HudSprites.Coin);
-        HudBuilder.Node("lb_bonus", card, 46, -80, 90, 44).Label("x100", 30, GoldLight, TextAnchor.MiddleLeft);
-        HudBuilder.PillButton("btn_ok", card, 0, -150, 220, "Collect", script, nameof(LevelUpScript.DestroyMe));
-        return root;
-    }
-
     /// <summary>The card's title on a green ribbon across its top edge.</summary>
-    private static void Ribbon(GameObject card, float y, string title)
+    internal static void Ribbon(GameObject card, float y, string title)
     {
         var ribbon = HudBuilder.Node("ribbon", card, 0, y, 320, 58);
         ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);

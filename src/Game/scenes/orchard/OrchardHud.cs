@@ -37,6 +37,7 @@ public static class OrchardHud
         HudDialogs.Register(resources);
 
         var scene = mainCamera.AddComponent<OrchardScene>();
+        mainCamera.AddComponent<SlotPrizes>();
         var root = new GameObject("cvs_Main", new RectTransform());
 
         // The whole design stays on any screen; the side columns spread over the extra room.
@@ -46,6 +47,7 @@ public static class OrchardHud
         ui.Transform.Find("go_TapArea")!.GameObject.AddComponent<TableTap>().Scene = scene;
 
         TopBar(ui, scene);
+        OrchardSlot.Build(ui);
         LeftColumn(ui, scene);
         RightColumn(ui, scene);
         AdaptColumns(ui);

@@ -83,6 +83,30 @@ public sealed class ConfigTablesTests
         Assert.Equal(["Slot", "Egg", "Diamond"], config.NewFavItemList.NewFavItems[0].Source);
     }
 
+    [Theory]
+    [InlineData("101,2|102,1|", new[] { 101, 102 }, new[] { 2, 1 })]
+    [InlineData("101,2|102,1", new[] { 101, 102 }, new[] { 2, 1 })]
+    [InlineData("|102,1||101,2", new[] { 102, 101 }, new[] { 1, 2 })]
+    [InlineData("", new int[0], new int[0])]
+    public void ARequirementTextKeepsTheOrderOfItsParts(string text, int[] ids, int[] counts)
+    {
+        var level = new SkillLevel { RequireFavItems = text };
+
+        Assert.Equal(ids, level.RequireItems.Keys);
+        Assert.Equal(counts, level.RequireItems.Values);
+    }
+
+    [Theory]
+    [InlineData("101,1|101,2")]
+    [InlineData("101|")]
+    [InlineData("101,x")]
+    public void ARequirementTextWithARepeatedIdOrAPartNotOfTwoNumbersFails(string text) =>
+        Assert.True(Xunit.Record.Exception(() => new SkillLevel { RequireFavItems = text }.RequireItems) is FormatException or ArgumentException);
+
+    [Fact]
+    public void ASourceTextDropsEmptyPartsAndSpaces() =>
+        Assert.Equal(["Slot", "Egg", "Diamond"], new NewFavItem { FromSource = "Slot, Egg,,Diamond" }.Source);
+
     [Fact]
     public void SlotMapsKeepRowOrderAndTheLastWeightOfARepeatedSymbol()
     {

@@ -37,6 +37,8 @@ public sealed class ConfigValidatorTests
         { "skill requires an unknown collectible", c => Skill(c, SkillType.Slot).LevelList[0].RequireFavItems = "999,1|", "collectible 999" },
         { "skill level not a leading run", c => Skill(c, SkillType.Slot).LevelList[1].RequireFavItems = "113,1|", "leading run" },
         { "skill requirement repeats an id", c => Skill(c, SkillType.Slot).LevelList[1].RequireFavItems = "112,1|112,2|", "RequireFavItems does not parse" },
+        { "skill requirement part of three numbers", c => Skill(c, SkillType.Slot).LevelList[0].RequireFavItems = "112,2,3|", "skill 6 level 1 RequireFavItems \"112,2,3|\"" },
+        { "skill requirement part without a count", c => Skill(c, SkillType.Slot).LevelList[0].RequireFavItems = "112|", "skill 6 level 1 RequireFavItems" },
         { "skill missing", c => c.SkillList.SkillDetails.RemoveAt(0), "WallTime" },
         { "collectible not named Favo", c => c.NewFavItemList.NewFavItems[0].Name = "Slipper", "\"Slipper\"" },
         { "shake thresholds falling", c => c.Common.S_ShakeEnergyLimit = "60,40,20", "ShakeEnergyLimit" },

@@ -1,8 +1,8 @@
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -21,7 +21,7 @@ public sealed class LevelUpTests
 
         Assert.Equal((level, left), (play.Record.PlayerLevel, play.Record.PlayerLevelExp));
         Assert.Equal(level > 1, play.Record.LevelReward.IsLevelUp);
-        Assert.Equal(level > 1 ? 1 : 0, play.Count<LevelUpScript>());
+        Assert.Equal(level > 1 ? 1 : 0, play.Count<LevelUpBase>());
     }
 
     [Fact]
@@ -33,13 +33,15 @@ public sealed class LevelUpTests
         play.Scene.ProductLevelUpEffect();
         play.Backend.Step();
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("2", play.Node("LevelUpPrefab(Clone)/card/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("2", play.Node("LevelUpPrefab(Clone)/im_bg/im_star/lb_level")!.GetComponent<Engine.UI.Text>()!.Value);
 
         Assert.True(play.Record.LevelReward.IsLevelUp);
-        play.Tap(240, 400 + 20 - 150);
+        play.Run(0.3f);
+        play.Tap(240, 400 - 168);
+        Assert.Equal(0, play.Count<LevelUpBase>());
         Assert.False(play.Record.LevelReward.IsLevelUp);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0, play.Count<LevelUpScript>());
+        Assert.Equal(0, play.Count<LevelUpBase>());
     }
 
     [Fact]
