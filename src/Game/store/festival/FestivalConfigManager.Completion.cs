@@ -24,10 +24,6 @@ public sealed partial class FestivalConfigManager
         }
 
         isCompleted = true;
-        if (LoadingOrder.Instance is { } order)
-        {
-            order.Progress = 1f;
-        }
 
         if (Festival is { } festival && GameDataManager.GameData is { } record)
         {
@@ -95,6 +91,13 @@ public sealed partial class FestivalConfigManager
     private IEnumerator LoadScene()
     {
         yield return new WaitForSeconds(1f);
+
+        // Set here, not at completion: a check that ends inside step 6 would see the later steps lower the bar again.
+        if (LoadingOrder.Instance is { } order)
+        {
+            order.Progress = 1f;
+        }
+
         var scenes = EngineHost.Current.Scenes;
         if (scenes.BuildIndexOf(LevelName) < 0)
         {
