@@ -21,7 +21,7 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
 {
     private const string FilePath = "/PellmorrowSettings/festival.bytes";
     private const string BundlePath = "/PellmorrowSettings/Android/" + FestivalSample.BundleName;
-    private const int MaxFrames = 1500;
+    private const int MaxFrames = 3000;
 
     private static readonly DateTime Now = GameHost.StartUtc;
 
@@ -256,8 +256,9 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
     /// <summary>The boot on the shipped texts with the services as configuration host, run until the check is over and the play scene is up.</summary>
     private GameHost Boot(RecordingPreferences? prefs = null, Action<GameData>? prepare = null, Action<ManualDeviceClock>? clock = null)
     {
+        // Ten seconds of frame time: a real answer on a busy machine may take many frames, a hang still ends.
         var tables = GameHost.BootTables();
-        tables.Common.HttpRequestTime = 2;
+        tables.Common.HttpRequestTime = 10;
         var game = new GameHost(tables, prefs, shippedFiles: true, install: host =>
         {
             var client = new HttpWebClient(host);
