@@ -184,6 +184,16 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
         AssertOneSwitch(game);
     }
 
+    [Fact]
+    public void AnEndedEventTakesOnlyItsOwnItemsOffTheSavedBoards()
+    {
+        Publish(FestivalSample.Config(Now.AddDays(-5), Now.AddDays(-1)));
+        string[] saved = [FestivalSample.ItemName, FestivalSample.ItemName + "(Clone)", FestivalSample.ItemName + "_gold", "Coin"];
+        using var game = Boot(prepare: record => record.OrchardCoins = [.. saved.Select(static name => new Stuff { name = name })]);
+
+        Assert.Equal([null, null, FestivalSample.ItemName + "_gold", "Coin"], game.Record.OrchardCoins!.Select(static stuff => stuff.name));
+    }
+
     [Theory]
     [InlineData("lantern-fair", 4)]
     [InlineData("last-years-fair", 0)]
@@ -232,6 +242,18 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
 
         Assert.All(game.Record.Festival!.Items!, item => Assert.Equal(drawn, item.Type));
         Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(drawn, Loader.RdmReward().Type));
+    }
+
+    [Fact]
+    public void ACheckWithTheWholeBootAgainEndsOnceMoreInThePlayScene()
+    {
+        Publish(FestivalSample.Config(Now.AddDays(-1), Now.AddDays(10)));
+        using var game = Boot();
+
+        Loader.CheckFestival(true);
+        Assert.True(Step(game, () => game.ActiveScene == FestivalConfigManager.SplashScene), "The boot did not start again.");
+        Assert.True(Step(game, () => game.ActiveScene == FestivalConfigManager.PlayScene && Loader is { State: FestivalState.Completed, IsGetAsset: true }), "The second boot did not end in the play scene.");
+        Assert.Equal(2, _playLoads);
     }
 
     [Theory]
