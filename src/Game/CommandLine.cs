@@ -17,6 +17,8 @@ internal sealed class CommandLine
 
     public List<ScriptedTap> Taps { get; } = [];
 
+    public List<ScriptedKey> Keys { get; } = [];
+
     /// <summary>The window's size when it opens; the design size when not given.</summary>
     public int? WindowWidth { get; private set; }
 
@@ -46,7 +48,13 @@ internal sealed class CommandLine
             switch (name)
             {
                 case "--data-dir":
-                    result.DataDirectory = Path.GetFullPath(value);
+                    if (!TryFullPath(value, out var data))
+                    {
+                        error = $"--data-dir needs a folder path, not '{value}'.";
+                        return null;
+                    }
+
+                    result.DataDirectory = data;
                     break;
                 case "--services":
                     if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -67,7 +75,13 @@ internal sealed class CommandLine
                     result.Frames = frames;
                     break;
                 case "--screenshot":
-                    result.ScreenshotPath = Path.GetFullPath(value);
+                    if (!TryFullPath(value, out var screenshot))
+                    {
+                        error = $"--screenshot needs a file path, not '{value}'.";
+                        return null;
+                    }
+
+                    result.ScreenshotPath = screenshot;
                     break;
                 case "--stats":
                     result.StatisticsPath = Path.GetFullPath(value);
@@ -91,6 +105,15 @@ internal sealed class CommandLine
 
                     result.Taps.Add(tap);
                     break;
+                case "--key":
+                    if (!ScriptedKey.TryParse(value, out var key))
+                    {
+                        error = $"--key needs NAME@SECONDS (for example escape@3), not '{value}'.";
+                        return null;
+                    }
+
+                    result.Keys.Add(key);
+                    break;
                 default:
                     error = $"Unknown option {name}.\n{Usage}";
                     return null;
@@ -98,6 +121,26 @@ internal sealed class CommandLine
         }
 
         return result;
+    }
+
+    /// <summary>The absolute form of <paramref name="value"/>; false for an empty path or one the system cannot name.</summary>
+    private static bool TryFullPath(string value, out string path)
+    {
+        path = string.Empty;
+        if (string.IsNullOrWhiteSpace(value) || value.Contains('\0', StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        try
+        {
+            path = Path.GetFullPath(value);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     private static bool TryParseSize(string value, out int width, out int height)
@@ -120,5 +163,6 @@ internal sealed class CommandLine
           --stats FILE          at exit write the frame statistics as JSON (frame, update and draw times, physics steps, allocations, time to the first play frame)
           --window WxH          open the window at this size in pixels (the view adapts to aspects from 9:20 to 3:4)
           --tap X,Y@SECONDS     tap a point of the 480 x 800 design screen (origin bottom-left) at a time; repeatable
+          --key NAME@SECONDS    press a key at a time (escape is the back key); repeatable
         """;
 }

@@ -18,23 +18,30 @@ internal static class Program
         }
 
         var dataDirectory = commandLine.DataDirectory ?? UserFolders.DataDirectory(GameSetup.Application.FolderName);
-        Directory.CreateDirectory(dataDirectory);
+        if (!DataFolder.Prepare(dataDirectory, out var folderError))
+        {
+            Console.Error.WriteLine(folderError);
+            return 1;
+        }
+
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
-        GameSetup.Install(host, commandLine);
         var options = new RunOptions
         {
             Frames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
             StatisticsPath = commandLine.StatisticsPath,
             Taps = commandLine.Taps,
+            Keys = commandLine.Keys,
             WindowWidth = commandLine.WindowWidth,
             WindowHeight = commandLine.WindowHeight,
-            // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps.
-            FixedFrameTime = commandLine.Taps.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
+            // Scripted runs step evenly; a run that measures itself (--stats) runs on real time unless it taps or presses keys.
+            FixedFrameTime = commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };
 
         try
         {
+            // Set-up reads stored files (settings, preferences); it runs inside the same guard as the start.
+            GameSetup.Install(host, commandLine);
             using var window = new RaylibWindowBackend(host, options);
             GameSetup.Start(host);
             window.Run();

@@ -1,9 +1,18 @@
 namespace Pellmorrow.Services;
 
-/// <summary>Every request the server received, oldest first, except those to "/_control/". Thread-safe.</summary>
+/// <summary>
+/// The requests the server received, oldest first, except those to "/_control/". Bounded: past
+/// <see cref="MaximumRequests"/> requests or <see cref="MaximumBodyBytes"/> bytes of bodies the
+/// oldest are forgotten, so a server left running, or flooded, keeps a steady size. Thread-safe.
+/// </summary>
 public sealed class RequestJournal
 {
-    private readonly List<RecordedRequest> _requests = [];
+    public const int MaximumRequests = 1000;
+
+    public const long MaximumBodyBytes = 32L * 1024 * 1024;
+
+    private readonly Queue<RecordedRequest> _requests = new();
+    private long _bodyBytes;
 
     public IReadOnlyList<RecordedRequest> All
     {
@@ -16,11 +25,20 @@ public sealed class RequestJournal
         }
     }
 
+    /// <summary>How many requests were forgotten to keep the journal within its bounds.</summary>
+    public long Forgotten { get; private set; }
+
     public void Add(RecordedRequest request)
     {
         lock (_requests)
         {
-            _requests.Add(request);
+            _requests.Enqueue(request);
+            _bodyBytes += request.Body.Length;
+            while (_requests.Count > MaximumRequests || (_bodyBytes > MaximumBodyBytes && _requests.Count > 1))
+            {
+                _bodyBytes -= _requests.Dequeue().Body.Length;
+                Forgotten++;
+            }
         }
     }
 
@@ -29,6 +47,7 @@ public sealed class RequestJournal
         lock (_requests)
         {
             _requests.Clear();
+            _bodyBytes = 0;
         }
     }
 

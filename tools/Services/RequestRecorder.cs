@@ -3,8 +3,8 @@ namespace Pellmorrow.Services;
 /// <summary>Middleware that writes each request (method, path, query, headers, form or body) to the journal before anything answers it.</summary>
 internal sealed class RequestRecorder(RequestDelegate next, RequestJournal journal, TimeProvider clock)
 {
-    /// <summary>Bodies beyond this are cut in the journal; the handlers still see them whole.</summary>
-    private const int MaximumRecordedBody = 4 * 1024 * 1024;
+    /// <summary>Bodies beyond this are cut in the journal (a tracking report is a few hundred bytes); the handlers still see them whole.</summary>
+    public const int MaximumRecordedBody = 256 * 1024;
 
     public async Task InvokeAsync(HttpContext context)
     {

@@ -67,6 +67,9 @@ public sealed class ServicesHost : IAsyncDisposable
         if (options.LogRequests)
         {
             builder.Logging.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+
+            // A start that fails is reported by the caller in one line, not as the host's stack trace.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         }
 
         // Hanging answers are cut by the stop signal; nothing else needs long to finish.

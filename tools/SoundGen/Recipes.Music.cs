@@ -7,16 +7,6 @@ internal static partial class Recipes
     private const float C4 = 261.63f, D4 = 293.66f, E4 = 329.63f, F4 = 349.23f, G4 = 392f, A4 = 440f, B4 = 493.88f;
     private const float C5 = 523.25f, D5 = 587.33f, E5 = 659.25f, F5 = 698.46f, G5 = 783.99f, A5 = 880f, C6 = 1046.5f;
 
-    /// <summary>
-    /// An 8-second loop at 120 beats a minute: a bass on each beat, soft chords on each bar (C, G,
-    /// A minor, F) and a bouncy pentatonic tune on the off-beats.
-    /// </summary>
-    public static Track MusicLoop() => Play(new Song(
-        0.5f,
-        [[C4, E4, G4], [B3, D4, G4], [A3, C4, E4], [A3, C4, F4]],
-        [C3, 98f, 110f, 87.31f],
-        [0, E5, 0, G5, 0, A5, 0, G5, 0, E5, 0, D5, 0, C5, 0, D5, 0, G5, 0, A5, 0, C6, 0, A5, 0, G5, 0, E5, 0, D5, 0, E5]));
-
     /// <summary>The splash screen: 10 s at 96 beats a minute, a music box over slow chords.</summary>
     public static Track SplashMusic() => Play(new Song(
         0.625f,

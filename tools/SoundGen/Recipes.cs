@@ -24,26 +24,6 @@ internal static partial class Recipes
         return track;
     }
 
-    /// <summary>A landing: a low sine falling in pitch with a puff of dull noise.</summary>
-    public static Track Thud()
-    {
-        var track = new Track(0.3f);
-        var noise = new Random(7);
-        var low = 0f;
-        for (var i = 0; i < track.Samples.Length; i++)
-        {
-            var t = (float)i / track.SampleRate;
-            // Pitch falls from 140 Hz to 55 Hz: the phase is the integral of that curve.
-            var phase = 2f * MathF.PI * ((55f * t) + (85f * 0.05f * (1f - MathF.Exp(-t / 0.05f))));
-            low += 0.08f * (((float)noise.NextDouble() * 2f) - 1f - low);
-            var body = MathF.Sin(phase) * MathF.Exp(-t / 0.08f);
-            var puff = low * 3f * MathF.Exp(-t / 0.03f);
-            track.Add(i, (body + puff) * Math.Min(1f, t / 0.002f));
-        }
-
-        return track;
-    }
-
     /// <summary>A win: four plucked notes rising through a major chord, the last one left to ring.</summary>
     public static Track WinArpeggio()
     {
@@ -73,28 +53,6 @@ internal static partial class Recipes
         foreach (var note in chord)
         {
             track.Ring(0.45f, note, 0.6f, 0.5f, PluckRatios, PluckLevels);
-        }
-
-        return track;
-    }
-
-    /// <summary>The long push: noise through a low-pass filter whose opening rises and falls, swelling and fading.</summary>
-    public static Track Whoosh()
-    {
-        var track = new Track(1f);
-        var noise = new Random(11);
-        var filtered = 0f;
-        var second = 0f;
-        for (var i = 0; i < track.Samples.Length; i++)
-        {
-            var u = (float)i / track.Samples.Length;
-            var cutoff = 150f + (650f * MathF.Sin(MathF.PI * u));
-            var k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / track.SampleRate);
-            filtered += k * ((((float)noise.NextDouble() * 2f) - 1f) - filtered);
-            second += k * (filtered - second);
-            // Full within a tenth of the sound, then a long fade: heard at once, gone softly.
-            var swell = u < 0.1f ? u / 0.1f : MathF.Pow((1f - u) / 0.9f, 1.2f);
-            track.Add(i, second * swell);
         }
 
         return track;

@@ -24,6 +24,16 @@ internal sealed class Track(float seconds, int sampleRate = Track.DefaultRate)
         }
     }
 
+    /// <summary>Adds <paramref name="other"/> from <paramref name="start"/> seconds at <paramref name="gain"/>; what runs past the end is cut (or wraps, on a looping track).</summary>
+    public void Mix(Track other, float start = 0f, float gain = 1f)
+    {
+        var first = (int)(start * SampleRate);
+        for (var i = 0; i < other.Samples.Length; i++)
+        {
+            Add(first + i, gain * other.Samples[i]);
+        }
+    }
+
     /// <summary>A decaying tone from <paramref name="start"/> seconds: sine partials at <paramref name="ratios"/> of <paramref name="frequency"/>, each fading at its own rate (higher partials faster).</summary>
     public void Ring(float start, float frequency, float gain, float decaySeconds, float[] ratios, float[] levels, float attack = 0.002f)
     {

@@ -1,13 +1,16 @@
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Core.Prefs;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Backends;
 
 namespace Pellmorrow.Bench.Core;
 
 /// <summary>
-/// Saving and loading the game record as the game does on every pause: a record booted by the
-/// real game, with a board of coins on the Orchard, written as XML, encrypted into the preference
-/// and the preferences file replaced on disk; and read back, decrypted and parsed.
+/// Saving and loading the game record: a record booted by the real game, with a board of coins on
+/// the Orchard. Save is the whole save of a quit or pause (XML, encrypted into the preference, the
+/// preferences file replaced on disk and flushed); SaveInPlay is what the frame of a periodic save
+/// pays (XML and encryption, then the file handed to the background writer); Load reads it back.
 /// </summary>
 [MemoryDiagnoser]
 public class RecordSaveBenchmark
@@ -16,7 +19,7 @@ public class RecordSaveBenchmark
     private string _dataDirectory = null!;
     private GameData _record = null!;
 
-    [Params(300)]
+    [Params(300, 650)]
     public int Coins { get; set; }
 
     [GlobalSetup]
@@ -39,12 +42,20 @@ public class RecordSaveBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        _backend.Host.RequireService<PlatformServices>().Preferences.Flush();
         _backend.Dispose();
         Directory.Delete(_dataDirectory, true);
     }
 
     [Benchmark]
     public void Save() => RecordStore.Write(_record);
+
+    [Benchmark]
+    public void SaveInPlay()
+    {
+        CryptoPrefs.SetString(GameDataManager.RecordKey, RecordStore.Text(_record));
+        CryptoPrefs.SaveInBackground();
+    }
 
     [Benchmark]
     public GameData? Load() => RecordStore.TryRead(out var record) ? record : null;

@@ -1,6 +1,6 @@
 namespace Pellmorrow.Engine.Backends;
 
-/// <summary>How a window run goes: how long, what it saves, what it taps. Set from the command line.</summary>
+/// <summary>How a window run goes: how long, what it saves, what it taps and presses. Set from the command line.</summary>
 public sealed class RunOptions
 {
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
@@ -13,6 +13,8 @@ public sealed class RunOptions
     public string? StatisticsPath { get; init; }
 
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = [];
 
     /// <summary>The window's size in pixels when it opens; the 480 x 800 design size when not set.</summary>
     public int? WindowWidth { get; init; }

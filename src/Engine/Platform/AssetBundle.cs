@@ -21,6 +21,9 @@ public sealed class AssetBundle
 
     public const long MaximumTotalBytes = 256L * 1024 * 1024;
 
+    /// <summary>A manifest is a short list of names; anything longer is not one we made.</summary>
+    public const long MaximumManifestBytes = 1024 * 1024;
+
     private readonly List<string> _names;
     private readonly Dictionary<string, (BundleEntryKind Kind, byte[] Bytes)> _entries;
     private readonly Dictionary<string, object?> _loaded = new(StringComparer.Ordinal);
@@ -60,9 +63,9 @@ public sealed class AssetBundle
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = AtomicFile.ReadCapped(path, MaximumTotalBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             Log.Error($"Could not read the asset bundle '{path}': {e.Message}");
             return null;
@@ -142,7 +145,7 @@ public sealed class AssetBundle
 
         var manifestEntry = archive.GetEntry(AssetBundleManifest.FileName) ?? throw new FormatException("it has no " + AssetBundleManifest.FileName);
         List<(string Name, BundleEntryKind Kind, string Path)> manifest;
-        using (var stream = manifestEntry.Open())
+        using (var stream = new MemoryStream(ReadLimited(manifestEntry, MaximumManifestBytes), writable: false))
         {
             manifest = AssetBundleManifest.Read(stream);
         }
@@ -153,7 +156,7 @@ public sealed class AssetBundle
         foreach (var (entryName, kind, path) in manifest)
         {
             var zipEntry = archive.GetEntry(path) ?? throw new FormatException($"the entry '{entryName}' names the missing file '{path}'");
-            var bytes = ReadLimited(zipEntry);
+            var bytes = ReadLimited(zipEntry, MaximumEntryBytes);
             total += bytes.Length;
             if (total > MaximumTotalBytes)
             {
@@ -167,11 +170,11 @@ public sealed class AssetBundle
         return new AssetBundle(name, names, entries);
     }
 
-    private static byte[] ReadLimited(ZipArchiveEntry entry)
+    private static byte[] ReadLimited(ZipArchiveEntry entry, long maximumBytes)
     {
-        if (entry.Length > MaximumEntryBytes)
+        if (entry.Length > maximumBytes)
         {
-            throw new FormatException($"the entry '{entry.FullName}' is larger than {MaximumEntryBytes} bytes");
+            throw new FormatException($"the entry '{entry.FullName}' is larger than {maximumBytes} bytes");
         }
 
         // The declared length can lie; the copy stops at the limit whatever the header says.
@@ -181,9 +184,9 @@ public sealed class AssetBundle
         int read;
         while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
         {
-            if (copy.Length + read > MaximumEntryBytes)
+            if (copy.Length + read > maximumBytes)
             {
-                throw new FormatException($"the entry '{entry.FullName}' is larger than {MaximumEntryBytes} bytes");
+                throw new FormatException($"the entry '{entry.FullName}' is larger than {maximumBytes} bytes");
             }
 
             copy.Write(buffer, 0, read);

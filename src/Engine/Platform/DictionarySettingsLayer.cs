@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Pellmorrow.Engine.Diagnostics;
 
@@ -9,6 +10,9 @@ namespace Pellmorrow.Engine.Platform;
 /// </summary>
 public sealed class DictionarySettingsLayer : ISettingsLayer
 {
+    /// <summary>A settings file is a few hundred bytes; a larger one is not read.</summary>
+    public const long MaximumFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, string> _values;
 
     public DictionarySettingsLayer(string name, IEnumerable<KeyValuePair<string, string>> values)
@@ -39,7 +43,7 @@ public sealed class DictionarySettingsLayer : ISettingsLayer
 
         try
         {
-            return FromJson(name, File.ReadAllText(path));
+            return FromJson(name, Encoding.UTF8.GetString(AtomicFile.ReadCapped(path, MaximumFileBytes)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

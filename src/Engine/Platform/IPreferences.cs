@@ -24,6 +24,9 @@ public interface IPreferences
 
     void DeleteAll();
 
-    /// <summary>Writes the store to its backing file, atomically.</summary>
+    /// <summary>Writes the store to its backing file, atomically, before it returns.</summary>
     void Save();
+
+    /// <summary>Writes the store as it is now, atomically, without holding up the caller; a store without a background writer saves at once.</summary>
+    void SaveInBackground() => Save();
 }

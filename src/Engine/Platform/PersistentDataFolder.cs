@@ -42,8 +42,11 @@ public sealed class PersistentDataFolder
 
     public bool Exists(string relativePath) => GetFullPath(relativePath) is { } path && File.Exists(path);
 
-    /// <summary>The file's bytes; null when it is missing, refused or unreadable.</summary>
-    public byte[]? ReadBytes(string relativePath) => Try(relativePath, "read", null, File.ReadAllBytes, missingIsQuiet: true);
+    /// <summary>No file the game keeps here is larger (the largest are downloaded bundles); a larger one is refused unread.</summary>
+    public const long MaximumFileBytes = AssetBundle.MaximumTotalBytes;
+
+    /// <summary>The file's bytes; null when it is missing, refused, larger than <see cref="MaximumFileBytes"/> or unreadable.</summary>
+    public byte[]? ReadBytes(string relativePath) => Try(relativePath, "read", null, path => AtomicFile.ReadCapped(path, MaximumFileBytes), missingIsQuiet: true);
 
     /// <summary>The file as UTF-8 text (a byte-order mark dropped); null when it is missing, refused or unreadable.</summary>
     public string? ReadText(string relativePath) => ReadBytes(relativePath) is { } bytes ? new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF') : null;
@@ -135,7 +138,7 @@ public sealed class PersistentDataFolder
         {
             return action(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             Log.Error($"Could not {verb} '{path}': {e.Message}");
             return fallback;

@@ -6,6 +6,13 @@ namespace Pellmorrow.Engine.Platform;
 /// </summary>
 public abstract class PreferenceStore : IPreferences
 {
+    /// <summary>
+    /// The longest text one value may hold (8 Mi characters). A longer one is refused with a log
+    /// line, on a set and on a load, and the other values are kept: one runaway value must not
+    /// block the start or every save after it.
+    /// </summary>
+    public const int MaximumValueLength = 8 * 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
     /// <summary>The keys held now, saved or not.</summary>
@@ -25,6 +32,12 @@ public abstract class PreferenceStore : IPreferences
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (value.Length > MaximumValueLength)
+        {
+            Diagnostics.Log.Error($"Refused a preference value of {value.Length} characters for '{key}' (at most {MaximumValueLength}); the value before it is kept.");
+            return;
+        }
+
         Set(key, PreferenceValue.OfText(value));
     }
 
@@ -39,6 +52,8 @@ public abstract class PreferenceStore : IPreferences
     public void DeleteAll() => _values.Clear();
 
     public abstract void Save();
+
+    public virtual void SaveInBackground() => Save();
 
     /// <summary>Replaces every value with <paramref name="values"/>; used when a store loads.</summary>
     protected void ReplaceAll(IEnumerable<KeyValuePair<string, PreferenceValue>> values)

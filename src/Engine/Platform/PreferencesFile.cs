@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Engine.Platform;
 
@@ -45,8 +47,12 @@ internal static class PreferencesFile
         return buffer.ToArray();
     }
 
-    /// <summary>The values of a file's bytes; throws <see cref="FormatException"/> for anything this writer would not have written.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// The values of a file's bytes; throws <see cref="FormatException"/> for anything this writer
+    /// would not have written. A text longer than <paramref name="maximumTextLength"/> is left out
+    /// with a log line and the rest is kept.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, int maximumTextLength = int.MaxValue)
     {
         JsonDocument document;
         try
@@ -71,21 +77,35 @@ internal static class PreferencesFile
             var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var entry in values.EnumerateObject())
             {
-                result[entry.Name] = ReadValue(entry);
+                if (ReadValue(entry, maximumTextLength) is { } value)
+                {
+                    result[entry.Name] = value;
+                }
             }
 
             return result;
         }
     }
 
-    private static PreferenceValue ReadValue(JsonProperty entry)
+    /// <summary>The entry's value; null, with a log line, for a text longer than <paramref name="maximumTextLength"/>.</summary>
+    private static PreferenceValue? ReadValue(JsonProperty entry, int maximumTextLength)
     {
         var value = entry.Value;
         if (value.ValueKind == JsonValueKind.Object)
         {
             if (value.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
             {
-                return PreferenceValue.OfText(s.GetString()!);
+                // Measured first in stored bytes (at most six per character, "\u0000"), so a huge
+                // value is never decoded; then in characters, as a set measures it.
+                var stored = JsonMarshal.GetRawUtf8Value(s).Length - 2;
+                var text = stored / 6 > maximumTextLength ? null : s.GetString()!;
+                if (text is null || text.Length > maximumTextLength)
+                {
+                    Log.Error($"Left out the stored preference '{entry.Name}': its text of {stored} stored bytes is longer than the {maximumTextLength} characters a value may hold.");
+                    return null;
+                }
+
+                return PreferenceValue.OfText(text);
             }
 
             if (value.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var number))

@@ -15,6 +15,9 @@ public sealed class ResourceCatalog
     private readonly Dictionary<string, Func<string, object?>> _fileLoaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly ObjectWorld _world;
 
+    /// <summary>The missing paths already logged: a sound asked for on every coin must not fill the log.</summary>
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
     internal ResourceCatalog(ObjectWorld world)
     {
         _world = world;
@@ -63,13 +66,17 @@ public sealed class ResourceCatalog
 
     public bool Contains(string path) => _entries.ContainsKey(path);
 
-    /// <summary>The asset at <paramref name="path"/> when it is of type <typeparamref name="T"/>; null (and a log line) otherwise.</summary>
+    /// <summary>The asset at <paramref name="path"/> when it is of type <typeparamref name="T"/>; null otherwise, and a log line the first time a path is missing.</summary>
     public T? Load<T>(string path)
         where T : class
     {
         if (!_entries.TryGetValue(path, out var entry))
         {
-            Log.Warning($"No resource at '{path}'.");
+            if (_reportedMissing.Add(path))
+            {
+                Log.Warning($"No resource at '{path}'.");
+            }
+
             return null;
         }
 

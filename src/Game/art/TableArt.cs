@@ -18,6 +18,25 @@ internal static class TableArt
     /// <summary>A letter of the letter board: a dark capital on a cream tile with a gold frame.</summary>
     public static Texture2D LetterTile(char letter, int size = 64) => PaintCache.Texture($"Letter{letter} {size}", () => PaintLetterTile(letter, size));
 
+    /// <summary>A round blob of soft shadow, darkest at its middle and gone at its edge.</summary>
+    public static Texture2D ContactShadow(int size = 32) => PaintCache.Texture($"ContactShadow {size}", () => PaintContactShadow(size));
+
+    private static Texture2D PaintContactShadow(int size)
+    {
+        var texture = new Texture2D(size, size, null, "ContactShadow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                var alpha = d >= 1f ? 0f : 0.45f * (1f - MathF.Pow(d, 2.2f));
+                texture.SetPixel(x, y, new Color(0.12f, 0.07f, 0.03f, alpha));
+            }
+        }
+
+        return texture;
+    }
+
     private static Texture2D PaintPlanks(int width, int height)
     {
         var texture = new Texture2D(width, height, null, "Planks");

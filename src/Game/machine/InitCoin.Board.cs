@@ -207,12 +207,9 @@ public sealed partial class InitCoin
             MachineType.Courtyard => record.CourtyardCoins,
             _ => record.OrchardCoins,
         };
-        if (saved is not null)
+        foreach (var stuff in BoardCheck.Restorable(saved))
         {
-            foreach (var stuff in saved)
-            {
-                ResetCoin(stuff);
-            }
+            ResetCoin(stuff);
         }
 
         GuideOnRestoredBoard(record);

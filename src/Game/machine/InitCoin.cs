@@ -68,7 +68,15 @@ public sealed partial class InitCoin : Behaviour
         if (record.LevelReward is { IsLevelUp: true, IsGiven: false })
         {
             VB.Init.IsLevelUp = false;
+            var level = record.PlayerLevel;
             SendMessage("ProductLevelUpEffect");
+
+            // The level was raised before the game quit, its popup never closed, and no new
+            // level-up opens one now: the popup opens again, and its close pays the bonus still owed.
+            if (record.PlayerLevel == level)
+            {
+                SendMessage("ShowLevelUpPopup");
+            }
         }
 
         ClearFirstRun(record, machine);

@@ -43,7 +43,14 @@ public sealed class SliderMove : Behaviour
         guang = Transform.Find("tuibanguang")?.GameObject;
         guang?.SetActive(false);
         ref var info = ref GameDataManager.GameData!.SliderInfo;
-        if (info.OutLength != LongPushMax)
+
+        // A saved long push goes on at today's long reach, even when the configuration moved it
+        // since; any other stroke takes the current normal turn, so a changed skill takes effect.
+        if (info.LongPush)
+        {
+            info.OutLength = LongPushMax;
+        }
+        else if (info.OutLength != LongPushMax)
         {
             info.OutLength = VB.Init.SilderPushDistance;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Core.Settings;
@@ -19,8 +20,6 @@ public sealed partial class ReportScript
 
     private const int SkillTries = 5;
     private const int PropTries = 3;
-
-    private static readonly Lazy<DeviceFacts> SystemFacts = new(DeviceFacts.ReadFromSystem);
 
     private static readonly Dictionary<string, string> FormHeaders = new() { ["Content-Type"] = "application/x-www-form-urlencoded" };
 
@@ -175,7 +174,7 @@ public sealed partial class ReportScript
 
     private static string ServerId => Decimal(XmlConfigManager.Init?.Group ?? 0);
 
-    private static DeviceFacts Device => EngineHost.Current.GetService<DeviceFacts>() ?? SystemFacts.Value;
+    private static DeviceFacts Device => HostDevice.Facts;
 
     private static GameData? Record(string table)
     {

@@ -72,12 +72,12 @@ public sealed partial class ReportScript : PersistentService<ReportScript>
         UploadCoinRecord();
     }
 
-    /// <summary>Writes the coin sums into the state and stores it under "PostData".</summary>
+    /// <summary>Writes the coin sums into the state and stores it under "PostData"; the file is written off the frame, as reports come during play.</summary>
     public void SaveData()
     {
         PostData.CoinRecord = CoinRecord.ToFormatString();
         CryptoPrefs.SetString(fileName, serializer.SerializeObjectToString(PostData)[2..]);
-        CryptoPrefs.Save();
+        CryptoPrefs.SaveInBackground();
     }
 
     /// <summary>

@@ -66,6 +66,7 @@ public sealed class AssetBundleTests : IDisposable
         { "a missing entry", [("manifest.json", GoodManifest)] },
         { "no manifest", [("texts/tips.txt", "x")] },
         { "a malformed manifest", [("manifest.json", "{\"format\":\"one\"}"), ("texts/tips.txt", "x")] },
+        { "a manifest over its cap", [("manifest.json", GoodManifest + new string(' ', (int)AssetBundle.MaximumManifestBytes)), ("texts/tips.txt", "x")] },
     };
 
     [Theory]

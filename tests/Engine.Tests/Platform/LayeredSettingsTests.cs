@@ -51,10 +51,12 @@ public sealed class LayeredSettingsTests : IDisposable
         Assert.Equal(online, Load(Shipped, user).HasServiceHost);
     }
 
-    [Fact]
-    public void A_damaged_user_file_is_logged_and_the_shipped_values_hold()
+    [Theory]
+    [InlineData("{ \"Group\": ")]
+    [InlineData("{ \"Group\": \"B\", \"Padding\": \"" + "#" + "\" }")]
+    public void A_damaged_or_oversized_user_file_is_logged_and_the_shipped_values_hold(string user)
     {
-        var settings = Load(Shipped, "{ \"Group\": ");
+        var settings = Load(Shipped, user.Replace("#", new string('x', (int)DictionarySettingsLayer.MaximumFileBytes), StringComparison.Ordinal));
 
         Assert.Equal("A", settings.Get("Group"));
         Assert.True(_log.Contains("user settings file", LogLevel.Error));

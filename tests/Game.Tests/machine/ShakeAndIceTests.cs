@@ -51,6 +51,28 @@ public sealed class ShakeAndIceTests
     }
 
     [Fact]
+    public void TheHudsGaugeFillsWithTheEnergyAndItsButtonSpendsItOnAShake()
+    {
+        using var play = GameHost.Play(configure: c => c.Common.S_ShakeEnergyLimit = "10, 20, 30");
+        var gauge = play.Node("btn_shake/im_shakeRound")!.GetComponent<Image>()!;
+        var button = ((RectTransform)play.Node("btn_shake")!.Transform).ScreenRect.Center;
+        var coin = play.Drop("Coin_Def", new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.Equal(0f, gauge.FillAmount);
+
+        play.Record.ShakeEnergy = 15;
+        play.Run(0.5f);
+        Assert.Equal(0.5f, gauge.FillAmount, 3);
+
+        var before = coin.GetComponent<Rigidbody>()!.Velocity;
+        play.Tap(button.X, button.Y);
+
+        Assert.Equal(0, play.Record.ShakeEnergy);
+        Assert.True(coin.GetComponent<Rigidbody>()!.Velocity.Y > before.Y + 1f, "The shake did not lift the coin.");
+        play.Run(0.5f);
+        Assert.Equal(0f, gauge.FillAmount, 3);
+    }
+
+    [Fact]
     public void IceEffectsAddUpAndTheFloorThawsWhenTheyRunOut()
     {
         using var table = GameHost.Table(prepare: GameHost.EmptyBoard);

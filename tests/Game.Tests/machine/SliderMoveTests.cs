@@ -32,6 +32,8 @@ public sealed class SliderMoveTests
 
     [Theory]
     [InlineData(true, LongPushMax, LongPushMax)]
+    [InlineData(true, 50, LongPushMax)]
+    [InlineData(true, 40, LongPushMax)]
     [InlineData(false, 50, NormalTurn)]
     public void ASavedStrokeResumesWhereItWas(bool longPush, int savedTurn, int turn)
     {
@@ -71,6 +73,23 @@ public sealed class SliderMoveTests
         Assert.True(blinked);
         Assert.False(light.ActiveSelf);
         Assert.False(table.Record.SliderInfo.LongPush);
+    }
+
+    [Fact]
+    public void ALongPushSavedWithAReachTheConfigurationNoLongerHasStillEnds()
+    {
+        using var table = GameHost.Table(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            r.SliderInfo = new SliderInfo { LongPush = true, OutLength = 50, Out = true, Position = new Vector3(0f, 5f, 65f) };
+        });
+
+        var fronts = Turns(Track(table, 8f)).Where(t => t.Front).Select(t => t.Z).ToList();
+
+        Assert.False(table.Record.SliderInfo.LongPush);
+        Assert.Equal(NormalTurn, table.Record.SliderInfo.OutLength);
+        Assert.InRange(fronts[0], LongPushMax - 0.6f, LongPushMax);
+        Assert.All(fronts.Skip(1), z => Assert.InRange(z, NormalTurn - 0.6f, NormalTurn));
     }
 
     [Fact]

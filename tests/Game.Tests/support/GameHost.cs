@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Audio;
@@ -13,6 +14,7 @@ using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
+using Pellmorrow.Scenes.Templates;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
@@ -40,7 +42,8 @@ public sealed class GameHost : IDisposable
     /// <param name="config">The configuration service; null leaves the game to its packaged file.</param>
     /// <param name="shippedFiles">Adds the shipped resource files (texts, sounds, the packaged configuration) and a 480 x 800 screen.</param>
     /// <param name="install">Adds platform parts (a store, attribution) before the boot starts.</param>
-    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<EngineHost>? install = null)
+    /// <param name="resourceFolder">With <paramref name="shippedFiles"/>, a folder of resource files to read instead of the shipped one.</param>
+    public GameHost(XmlConfig? config, RecordingPreferences? prefs = null, int seed = 7, bool shippedFiles = false, Action<EngineHost>? install = null, string? resourceFolder = null)
     {
         _config = config;
         Prefs = prefs ?? new RecordingPreferences();
@@ -62,7 +65,8 @@ public sealed class GameHost : IDisposable
 
             // Sounds load by path, so their file loader must be in place before the folder is read.
             AudioPlayer.For(host);
-            host.Resources.AddDirectory(GameSetup.ResourceFolder);
+            host.Resources.AddDirectory(resourceFolder ?? GameSetup.ResourceFolder);
+            KitTemplates.AddTo(host.Resources);
         }
 
         install?.Invoke(host);
@@ -210,6 +214,13 @@ public sealed class GameHost : IDisposable
     {
         Backend.Tap(new Vector2(x, y));
         Backend.Step(2);
+    }
+
+    /// <summary>Switches the texts to <paramref name="language"/>, as the settings' language list does.</summary>
+    public void SwitchLanguage(string language)
+    {
+        LanguageService.Instance.Language = new LanguageInfo(language);
+        CurrentLanguage.SetLanguage(language);
     }
 
     /// <summary>A tap on the middle of the table.</summary>

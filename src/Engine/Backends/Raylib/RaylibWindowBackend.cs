@@ -61,6 +61,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         Open();
         var taps = new TapScript(_options.Taps);
+        var keys = new KeyScript(_options.Keys);
         var frame = 0;
         double scriptSeconds = 0;
         var clock = Stopwatch.StartNew();
@@ -80,6 +81,7 @@ public sealed class RaylibWindowBackend : IDisposable
             var updateStart = clock.Elapsed.TotalSeconds;
             scriptSeconds += dt;
             ReadInput(taps, scriptSeconds);
+            keys.Apply(_host.Input, scriptSeconds);
             UpdateFocus();
             _host.RunFrame(dt);
             frame++;

@@ -14,6 +14,9 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
 {
     public const string DefaultFileName = "notifications.json";
 
+    /// <summary>A record of notices is a few kilobytes; a larger file is set aside unread.</summary>
+    public const long MaximumFileBytes = 4L * 1024 * 1024;
+
     private static readonly JsonSerializerOptions FileOptions = new() { WriteIndented = true };
 
     private readonly string? _filePath;
@@ -86,18 +89,17 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
 
         try
         {
-            var record = JsonSerializer.Deserialize<NotificationRecord>(File.ReadAllBytes(_filePath)) ?? throw new JsonException("empty record");
-            _channels.AddRange(record.Channels);
-            _notifications.AddRange(record.Notifications);
+            var record = JsonSerializer.Deserialize<NotificationRecord>(AtomicFile.ReadCapped(_filePath, MaximumFileBytes)) ?? throw new JsonException("empty record");
+            _channels.AddRange(record.Channels ?? throw new JsonException("no channels"));
+            _notifications.AddRange(record.Notifications ?? throw new JsonException("no notifications"));
             _nextId = record.NextId;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
+            // Any failure at all sets the file aside: a notice record is never worth a failed start.
+            _channels.Clear();
+            _notifications.Clear();
             AtomicFile.SetAsideDamaged(_filePath, "notification record", e.Message, _clock.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Reading the notification record '{_filePath}' failed; starting empty: {e.Message}");
         }
     }
 

@@ -89,6 +89,23 @@ internal static partial class HudIcons
         return p.ToSprite();
     }
 
+    /// <summary>A white ring around a round button, for the gauges that fill around it; tinted by the image.</summary>
+    public static Sprite GaugeRing(int size = 72)
+    {
+        var p = new IconPainter(size, size, "gauge ring");
+        p.Fill(Sdf.Ring(32, 32, 28.5f, 5f), White);
+        return p.ToSprite();
+    }
+
+    /// <summary>A four-pointed white sparkle; tinted by the image.</summary>
+    public static Sprite Spark(int size = 32)
+    {
+        var p = new IconPainter(size, size, "spark");
+        p.Fill(Sdf.Star(32, 32, 31, 7, 4), White);
+        p.Fill(Sdf.Circle(32, 32, 6), White);
+        return p.ToSprite();
+    }
+
     /// <summary>A round button face for the prop bar and side buttons.</summary>
     public static Sprite RoundButton(Color fill, Color edge, int size = 72)
     {

@@ -44,6 +44,8 @@ internal static class HudSprites
         (Hud + "count", () => HudIcons.CountBadge()),
         (Hud + "new", () => HudIcons.NewBadge()),
         (Hud + "disc", () => HudIcons.Disc()),
+        (Hud + "gauge_ring", () => HudIcons.GaugeRing()),
+        (Hud + "spark", () => HudIcons.Spark()),
         (Hud + "quest", () => HudIcons.Quest()),
         (Hud + "goal", () => HudIcons.Goal()),
         (Hud + "festival", () => HudIcons.Festival()),
@@ -115,6 +117,19 @@ internal static class HudSprites
             {
                 var shown = amount;
                 catalog.Register(path, () => PaintCache.Sprite(path, () => HudIcons.ExpOrb(shown)));
+            }
+        }
+    }
+
+    /// <summary>The big card of each of <paramref name="letters"/> that a collected letter shows, "Textures/Letter/{letter}": the sign's tile, lit.</summary>
+    public static void RegisterLetters(ResourceCatalog catalog, string letters)
+    {
+        foreach (var letter in letters)
+        {
+            var path = "Textures/Letter/" + letter;
+            if (!catalog.Contains(path))
+            {
+                catalog.Register(path, () => PaintCache.Sprite(path, () => Sprite.FromTexture(TableArt.LetterTile(letter, 96), path)));
             }
         }
     }

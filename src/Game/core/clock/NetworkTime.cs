@@ -51,18 +51,22 @@ public sealed class NetworkTime(Action<bool, DateTime> callback)
         }
 
         var error = request.IsDone ? request.Error : "timed out";
-        Log.Info("#### Time sync error : " + error);
         if (error.Length == 0 && TryParse(request.Text, out var time))
         {
             callback(true, time);
+            yield break;
         }
-        else
-        {
-            callback(false, Time.UtcNow);
-        }
+
+        Log.Info("#### Time sync error : " + (error.Length > 0 ? error : "the answer is not a time"));
+        callback(false, Time.UtcNow);
     }
 
-    /// <summary>Whole Unix seconds within the calendar's range; anything else is a failed answer.</summary>
+    /// <summary>The earliest and latest answers taken as a time; outside them a service is broken, not early or late.</summary>
+    public static readonly DateTime EarliestAnswer = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    public static readonly DateTime LatestAnswer = new(2100, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>Whole Unix seconds from <see cref="EarliestAnswer"/> up to <see cref="LatestAnswer"/>; anything else is a failed answer.</summary>
     internal static bool TryParse(string body, out DateTime time)
     {
         time = default;
@@ -71,13 +75,14 @@ public sealed class NetworkTime(Action<bool, DateTime> callback)
             return false;
         }
 
-        var ticks = (decimal)seconds * TimeSpan.TicksPerSecond + Extensions.BaseTime.Ticks;
-        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        var earliest = (long)(EarliestAnswer - Extensions.BaseTime).TotalSeconds;
+        var latest = (long)(LatestAnswer - Extensions.BaseTime).TotalSeconds;
+        if (seconds < earliest || seconds > latest)
         {
             return false;
         }
 
-        time = new DateTime((long)ticks, DateTimeKind.Unspecified);
+        time = Extensions.BaseTime.AddSeconds(seconds);
         return true;
     }
 }

@@ -95,6 +95,14 @@ public sealed partial class ConfigValidator
         }
     }
 
+    private void InRange(int value, int minimum, int maximum, string what)
+    {
+        if (value < minimum || value > maximum)
+        {
+            Error($"{what} is {value}; it must lie within {minimum} and {maximum}");
+        }
+    }
+
     private void NotNegative(int value, string what)
     {
         if (value < 0)

@@ -149,7 +149,19 @@ public sealed partial class XmlConfigManager : PersistentService<XmlConfigManage
         try
         {
             var asset = Assets.Load<TextAsset>(LocalPath) ?? throw new FileNotFoundException($"There is no resource '{LocalPath}'.");
-            var config = ConfigFile.Parse(ConfigFile.Decode(ConfigFile.Decrypt(asset.Bytes, _settings.Key)));
+            XmlConfig config;
+            try
+            {
+                config = ConfigFile.Parse(ConfigFile.Decode(ConfigFile.Decrypt(asset.Bytes, _settings.Key)));
+            }
+            catch (Exception e) when (_settings.ShippedKeyIfOther is { } shipped)
+            {
+                // A key set by the user that does not open the game's own file is a mistake, not a new key.
+                Log.Error($"#### The configuration key in the settings does not open the packaged configuration ({e.Message}); the shipped key is used.");
+                _settings = _settings.WithKey(shipped);
+                config = ConfigFile.Parse(ConfigFile.Decode(ConfigFile.Decrypt(asset.Bytes, _settings.Key)));
+            }
+
             var check = ConfigValidator.Validate(config);
             if (!check.IsValid)
             {
@@ -162,7 +174,7 @@ public sealed partial class XmlConfigManager : PersistentService<XmlConfigManage
         }
         catch (Exception e)
         {
-            FailureMessage = $"The game's configuration '{LocalPath}' cannot be read; please reinstall the game.";
+            FailureMessage = $"The game's configuration '{LocalPath}' cannot be read ({e.Message}); please reinstall the game.";
             Log.Error($"#### The packaged configuration '{LocalPath}' cannot be read, so the game cannot start", e);
             LoadFailed?.Invoke(FailureMessage);
             return false;

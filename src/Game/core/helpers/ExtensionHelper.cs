@@ -14,7 +14,7 @@ public sealed class ExtensionHelper
     {
         if ((uint)startIndex >= (uint)a.Length || (uint)endIndex >= (uint)a.Length)
         {
-            throw new ArgumentOutOfRangeException(nameof(endIndex), $"The range {startIndex} to {endIndex} leaves an array of {a.Length}.");
+            throw new IndexOutOfRangeException($"The range {startIndex} to {endIndex} leaves an array of {a.Length}.");
         }
 
         var sum = 0;
@@ -49,7 +49,7 @@ public sealed class ExtensionHelper
     {
         if (endIndex < startIndex || startIndex < 0 || endIndex >= array.Length)
         {
-            throw new ArgumentOutOfRangeException(nameof(endIndex), RangeMessage);
+            throw new IndexOutOfRangeException(RangeMessage);
         }
 
         index = startIndex;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Core.Localization;
 
@@ -13,7 +12,9 @@ internal static class DeviceLanguage
             var culture = CultureInfo.CurrentUICulture.Name;
             if (!culture.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
             {
-                return DeviceInfo.SystemLanguage;
+                // The English name of the language alone ("English"); the invariant culture reads as English.
+                var code = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+                return code == "iv" ? "English" : CultureInfo.GetCultureInfo(code).EnglishName;
             }
 
             // Taiwan, Hong Kong and Macao write the traditional script unless a culture says otherwise.

@@ -48,6 +48,12 @@ public sealed partial class LanguageBtn : Behaviour
 
     protected override void Start()
     {
+        // The caption's fallback is empty, not whatever the label showed before.
+        if (languageText?.Text is { } caption)
+        {
+            caption.Value = string.Empty;
+        }
+
         languageText?.SetText("Common", "Setting." + LanguageName);
         if (CountryIcon is not null)
         {

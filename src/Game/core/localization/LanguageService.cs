@@ -96,6 +96,25 @@ public sealed class LanguageService
         return args is { Length: > 0 } ? LocalizedFormat.Apply(text, args, groupId + ":" + key) : text;
     }
 
+    /// <summary>
+    /// The key of a text that counts <paramref name="count"/> things: <paramref name="key"/> + ".One"
+    /// for exactly one where the group has that text (so English reads "1 spider coin" and
+    /// "3 spider coins"), otherwise <paramref name="key"/> itself.
+    /// </summary>
+    public string CountedKey(string groupId, string key, int count)
+    {
+        if (count == 1 && StringsByFile.TryGetValue(groupId, out var strings))
+        {
+            var one = key + ".One";
+            if (strings.ContainsKey(one))
+            {
+                return one;
+            }
+        }
+
+        return key;
+    }
+
     public string GetStringByKey(string key, string fallback)
     {
         if (Strings.TryGetValue(key, out var text))

@@ -5,6 +5,7 @@ using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Core.Prefs;
 
@@ -15,8 +16,13 @@ namespace Pellmorrow.Core.Prefs;
 public static class CryptoPrefs
 {
     /// <summary>Value key (32 characters) and vector (16 characters); every build that reads old preferences must keep them.</summary>
-    internal static readonly string sKEY = GameSettings.Require("CryptoPrefs.Key");
-    internal static readonly string sIV = GameSettings.Require("CryptoPrefs.IV");
+    internal static readonly string sKEY = GameSettings.RequireKey("CryptoPrefs.Key", 32);
+    internal static readonly string sIV = GameSettings.RequireKey("CryptoPrefs.IV", 16);
+
+    /// <summary>How many unreadable copies of one value are kept aside; the oldest beyond them are deleted.</summary>
+    public const int KeptUnreadableCopies = 5;
+
+    private const string UnreadableMark = ".unreadable";
 
     private static readonly byte[] KeyBytes = Encoding.UTF8.GetBytes(sKEY);
     private static readonly byte[] IvBytes = Encoding.UTF8.GetBytes(sIV);
@@ -57,6 +63,9 @@ public static class CryptoPrefs
 
     public static void Save() => Prefs.Save();
 
+    /// <summary>Writes the preferences as they are now without holding up the frame; the write lands off the main thread.</summary>
+    public static void SaveInBackground() => Prefs.SaveInBackground();
+
     /// <summary>
     /// Reads a value that may be damaged: false when it is absent, and when it cannot be decrypted
     /// (then it is kept aside by <see cref="KeepUnreadable"/>).
@@ -82,17 +91,59 @@ public static class CryptoPrefs
     }
 
     /// <summary>
-    /// Moves a value that could not be read aside, unchanged, under "<paramref name="key"/>.unreadable"
-    /// and deletes it, so it can still be recovered by hand while the game starts afresh.
+    /// Moves a value that could not be read aside, unchanged, under "<paramref name="key"/>.unreadable."
+    /// and the time it was found, and deletes it, so it can still be recovered by hand while the
+    /// game starts afresh. The last <see cref="KeptUnreadableCopies"/> copies are kept, listed
+    /// oldest first under "<paramref name="key"/>.unreadable".
     /// </summary>
     public static void KeepUnreadable(string key, Exception error)
     {
         var prefs = Prefs;
         var hash = GetHash(key);
-        prefs.SetString(GetHash(key + ".unreadable"), prefs.GetString(hash, string.Empty));
+        var stamps = UnreadableStamps(key);
+        var stamp = Time.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
+        for (var n = 2; stamps.Contains(stamp); n++)
+        {
+            stamp = stamp[..20] + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        prefs.SetString(GetHash(key + UnreadableMark + "." + stamp), prefs.GetString(hash, string.Empty));
+        stamps.Add(stamp);
+        while (stamps.Count > KeptUnreadableCopies)
+        {
+            prefs.DeleteKey(GetHash(key + UnreadableMark + "." + stamps[0]));
+            stamps.RemoveAt(0);
+        }
+
+        SetString(key + UnreadableMark, string.Join('|', stamps));
         prefs.DeleteKey(hash);
         prefs.Save();
-        Log.Error($"#### The stored '{key}' could not be read and was kept as '{key}.unreadable': {error.Message}");
+        Log.Error($"#### The stored '{key}' could not be read and was kept as '{key}{UnreadableMark}.{stamp}': {error.Message}");
+    }
+
+    /// <summary>The raw copies that <see cref="KeepUnreadable"/> kept of <paramref name="key"/>, oldest first, with the time each was found.</summary>
+    public static List<(string Stamp, string Raw)> UnreadableCopies(string key)
+    {
+        var copies = new List<(string, string)>();
+        foreach (var stamp in UnreadableStamps(key))
+        {
+            copies.Add((stamp, Prefs.GetString(GetHash(key + UnreadableMark + "." + stamp), string.Empty)));
+        }
+
+        return copies;
+    }
+
+    private static List<string> UnreadableStamps(string key)
+    {
+        try
+        {
+            return [.. GetString(key + UnreadableMark, string.Empty).Split('|', StringSplitOptions.RemoveEmptyEntries)];
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            // A damaged list only loses track of older copies; they stay where they are.
+            return [];
+        }
     }
 
     internal static string GetHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));

@@ -4,7 +4,7 @@ using Pellmorrow.Online;
 
 namespace Pellmorrow.Core.Record;
 
-/// <summary>Changes of coins, gems, props and experience. Nothing here bounds a balance: callers check before a spend.</summary>
+/// <summary>Changes of coins, gems, props and experience. A balance may go below 0 (callers check before a spend) but saturates at <see cref="RecordBounds.MaximumBalance"/> either way, never wrapping.</summary>
 public sealed partial class GameDataManager
 {
     public void CoinChange(int amount, string reason, bool delay)
@@ -17,7 +17,7 @@ public sealed partial class GameDataManager
         var record = ChangeCoins(amount);
         if (amount > 0 && reason == "Collect")
         {
-            record.PlayerData.DailyCoins += amount;
+            record.PlayerData.DailyCoins = RecordBounds.Sum(record.PlayerData.DailyCoins, amount);
         }
 
         if (delay)
@@ -37,12 +37,13 @@ public sealed partial class GameDataManager
         }
     }
 
-    /// <summary>A coin change without a report, for purchases and their re-issue.</summary>
+    /// <summary>A coin change without a report, for purchases and their re-issue; saved at once, as money paid must never be lost.</summary>
     public void CoinChange(int amount)
     {
         if (amount != 0)
         {
             ChangeCoins(amount);
+            SaveSoon();
         }
     }
 
@@ -50,7 +51,7 @@ public sealed partial class GameDataManager
     public void DiamondChange(int amount, string reason, string? gainItem, int itemAmount, string? gainReason)
     {
         var record = Record;
-        record.PlayerDiamond += amount;
+        record.PlayerDiamond = RecordBounds.Sum(record.PlayerDiamond, amount);
         if (amount > 0)
         {
             Report(null, null, null, null, Amount("Diamond", amount, record.PlayerDiamond), reason);
@@ -62,7 +63,7 @@ public sealed partial class GameDataManager
         var gainedCoin = string.Empty;
         if (gainItem == "Coin")
         {
-            record.PlayerCoins += itemAmount;
+            record.PlayerCoins = RecordBounds.Sum(record.PlayerCoins, itemAmount);
             gainedCoin = Amount("Coin", itemAmount, record.PlayerCoins);
         }
         else if (gainItem is not null && TryChangeProp(record, gainItem, itemAmount, out var count))
@@ -102,8 +103,8 @@ public sealed partial class GameDataManager
     {
         if (amount != 0)
         {
-            Record.PlayerExp += amount;
-            Record.PlayerLevelExp += amount;
+            Record.PlayerExp = RecordBounds.Sum(Record.PlayerExp, amount);
+            Record.PlayerLevelExp = RecordBounds.Sum(Record.PlayerLevelExp, amount);
         }
     }
 
@@ -112,7 +113,7 @@ public sealed partial class GameDataManager
     private static GameData ChangeCoins(int amount)
     {
         var record = Record;
-        record.PlayerCoins += amount;
+        record.PlayerCoins = RecordBounds.Sum(record.PlayerCoins, amount);
         VB.Init.AchieveModify(AchievementIndex.CoinsHeld, record.PlayerCoins);
         return record;
     }
@@ -122,16 +123,16 @@ public sealed partial class GameDataManager
         switch (item)
         {
             case "Push":
-                count = record.PlayerPush += amount;
+                count = record.PlayerPush = RecordBounds.Sum(record.PlayerPush, amount);
                 return true;
             case "Spider":
-                count = record.PlayerSpider += amount;
+                count = record.PlayerSpider = RecordBounds.Sum(record.PlayerSpider, amount);
                 return true;
             case "Wall":
-                count = record.PlayerWall += amount;
+                count = record.PlayerWall = RecordBounds.Sum(record.PlayerWall, amount);
                 return true;
             case "SlotLarger":
-                count = record.PlayerSlotLarge += amount;
+                count = record.PlayerSlotLarge = RecordBounds.Sum(record.PlayerSlotLarge, amount);
                 return true;
             default:
                 count = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pellmorrow.Core.Helpers;
+using Pellmorrow.Core.Prefs;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
@@ -12,9 +13,33 @@ public sealed partial class GameDataManager
 {
     private const string BombName = "Bomb(Clone)";
 
-    public void SaveData(bool isclear)
+    /// <summary>
+    /// Writes the record. With <paramref name="isclear"/> (quit, a machine switch) the write is done
+    /// before this returns; otherwise it lands in the background, off the frame.
+    /// </summary>
+    public void SaveData(bool isclear) => Save(isclear, waitForDisk: isclear);
+
+    /// <summary>Live boards and runtime dictionaries into the record, then the record into its preference and the preferences to the disk.</summary>
+    private void Save(bool isclear, bool waitForDisk)
     {
         Log.Info("#Save Data");
+        var text = RecordStore.Text(Capture(isclear));
+        CryptoPrefs.SetString(RecordKey, text);
+        if (waitForDisk)
+        {
+            CryptoPrefs.Save();
+        }
+        else
+        {
+            CryptoPrefs.SaveInBackground();
+        }
+
+        _storedText = text;
+        _playSinceSave = 0f;
+    }
+
+    private static GameData Capture(bool isclear)
+    {
         var record = Record;
         var vb = VB.Init;
         if (vb.Playing)
@@ -32,7 +57,7 @@ public sealed partial class GameDataManager
 
         // Letters go with the other dictionaries, or collected letters would be lost at the next start.
         record.LetterData = vb.LetterData?.ToFormatString() ?? record.LetterData;
-        RecordStore.Write(record);
+        return record;
     }
 
     /// <summary>The saved board of one machine: its live objects when it has any, else what was saved before.</summary>

@@ -68,6 +68,7 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
         }
 
         GameData ??= new GameData();
+        RecordBounds.Clamp(GameData);
         FitGoalsToTable(GameData);
         if (string.IsNullOrEmpty(GameData.SkillList))
         {
@@ -140,10 +141,11 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
             vb.VersionName = bar < 0 ? version : version[..bar];
         }
 
-        vb.OSInfo = DeviceInfo.OperatingSystem;
+        var device = HostDevice.Facts;
+        vb.OSInfo = device.OperatingSystem;
         vb.Country = PackageManager.GetCountry();
         vb.Language = PackageManager.GetLanguage();
-        vb.PhoneInfo = string.Format(CultureInfo.InvariantCulture, "{0} - {1} - {2}", DeviceInfo.OperatingSystem, DeviceInfo.SystemMemorySize, DeviceInfo.ProcessorFrequency);
+        vb.PhoneInfo = string.Format(CultureInfo.InvariantCulture, "{0} - {1} - {2}", device.OperatingSystem, device.SystemMemoryMegabytes, device.ProcessorFrequencyMegahertz);
         Log.Info("#### PhoneInfo : " + vb.PhoneInfo);
     }
 
@@ -171,7 +173,11 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
     {
     }
 
-    protected override void Update() => VB.Init.Update(Time.UnscaledDeltaTime);
+    protected override void Update()
+    {
+        VB.Init.Update(Time.UnscaledDeltaTime);
+        AutosaveStep(Time.UnscaledDeltaTime);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -220,7 +226,9 @@ public sealed partial class GameDataManager : PersistentService<GameDataManager>
         vb.CheckLongTimeNotice();
         GameData.ExitTime = TimeManager.Init!.Now;
         GameExitTime = Time.Now;
-        SaveData(false);
+
+        // A paused game may be ended without another word: this save lands before the pause returns.
+        Save(false, waitForDisk: true);
         ReportScript.Init?.SaveData();
         Log.Info("#### GameData: saving pause data");
     }

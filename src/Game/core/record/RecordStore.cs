@@ -14,9 +14,12 @@ internal static class RecordStore
     /// <summary>Writes the record, then the preferences to storage.</summary>
     public static void Write(GameData record)
     {
-        CryptoPrefs.SetString(GameDataManager.RecordKey, Serializer.SerializeObjectToString(record)[2..]);
+        CryptoPrefs.SetString(GameDataManager.RecordKey, Text(record));
         CryptoPrefs.Save();
     }
+
+    /// <summary>The stored text of the record.</summary>
+    public static string Text(GameData record) => Serializer.SerializeObjectToString(record)[2..];
 
     /// <summary>
     /// False when no record is stored or it cannot be decrypted (it is then kept aside). A stored

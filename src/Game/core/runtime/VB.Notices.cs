@@ -11,7 +11,8 @@ namespace Pellmorrow.Core.Runtime;
 /// <summary>
 /// Local notices scheduled when the game goes to the background or quits: when the coin stock
 /// will be full again, and four reminders after a long absence. Each call replaces the set it
-/// scheduled before; with the player's notice switch off it only takes that set back.
+/// scheduled before; with the player's notice switch off a pause or quit does nothing at all, not
+/// even registering the channel.
 /// </summary>
 public sealed partial class VB
 {
@@ -32,20 +33,17 @@ public sealed partial class VB
     /// <summary>Schedules the notice for the moment offline production fills the stock; none when it is full.</summary>
     public void CheckFullCoinNotice()
     {
-        if (Board() is not { } board)
+        if (GameDataManager.GameData is not { IsNoticeOpen: true } record || Board() is not { } board)
         {
             return;
         }
 
         var notices = new List<LocalNotification>(1);
-        if (GameDataManager.GameData is { IsNoticeOpen: true } record)
+        var missing = RemainingUpperLimit - record.PlayerCoins;
+        if (missing >= 1 && Common.OfflineCoinCount > 0)
         {
-            var missing = RemainingUpperLimit - record.PlayerCoins;
-            if (missing >= 1 && Common.OfflineCoinCount > 0)
-            {
-                var delay = FullCoinDelaySeconds(missing, Common.OfflineCoinCount, OfflineIntervals);
-                notices.Add(Notice("Notice_FullCoin", Time.Now.AddSeconds(delay)));
-            }
+            var delay = FullCoinDelaySeconds(missing, Common.OfflineCoinCount, OfflineIntervals);
+            notices.Add(Notice("Notice_FullCoin", Time.Now.AddSeconds(delay)));
         }
 
         board.Replace(FullCoinSet, GetDefaultChannel(), notices);
@@ -54,26 +52,23 @@ public sealed partial class VB
     /// <summary>Schedules the four reminders after a long absence.</summary>
     public void CheckLongTimeNotice()
     {
-        if (Board() is not { } board)
+        if (GameDataManager.GameData is not { IsNoticeOpen: true } || Board() is not { } board)
         {
             return;
         }
 
-        var notices = new List<LocalNotification>(4);
-        if (GameDataManager.GameData is { IsNoticeOpen: true })
-        {
-            var now = Time.Now;
-            var common = Common;
-            notices.Add(Notice("Notice_LongTime1", now.AddMinutes(common.NoticeFirstTime)));
-            notices.Add(Notice("Notice_LongTime2", now.AddMinutes(common.NoticeSecondTime)));
-            notices.Add(Notice("Notice_LongTime1", now.AddMinutes(common.NoticeThirdTime)));
-            notices.Add(Notice("Notice_LongTime2", now.AddMinutes(common.NoticeFourthTime)));
-        }
-
-        board.Replace(LongTimeSet, GetDefaultChannel(), notices);
+        var now = Time.Now;
+        var common = Common;
+        board.Replace(LongTimeSet, GetDefaultChannel(),
+        [
+            Notice("Notice_LongTime1", now.AddMinutes(common.NoticeFirstTime)),
+            Notice("Notice_LongTime2", now.AddMinutes(common.NoticeSecondTime)),
+            Notice("Notice_LongTime1", now.AddMinutes(common.NoticeThirdTime)),
+            Notice("Notice_LongTime2", now.AddMinutes(common.NoticeFourthTime)),
+        ]);
     }
 
-    /// <summary>Cancels every notice of the game, scheduled and displayed, whatever the switch says: switching notices off must silence those already set.</summary>
+    /// <summary>Cancels every notice of the game, scheduled and displayed, whatever the switch says: notices set before the switch went off go at the next synchronisation.</summary>
     public void CancelNotice() => Board()?.CancelAll();
 
     /// <summary>

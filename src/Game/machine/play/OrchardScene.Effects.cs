@@ -21,7 +21,6 @@ namespace Pellmorrow.Machine.Play;
 /// </summary>
 public sealed partial class OrchardScene
 {
-    private const string Letters = "LUCKYZENDGRAWN";
 
     public override IEnumerator ProductCoinCollectEffect(int count, Vector3 screenPos, ItemProperty item)
     {

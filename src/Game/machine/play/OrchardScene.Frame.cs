@@ -29,6 +29,7 @@ public sealed partial class OrchardScene
     private int levelExpShown = -1;
     private float nextExpShown = -1f;
     private int diamondShown = int.MinValue;
+    private string diamondText = string.Empty;
     private bool playableMarked;
 
     /// <summary>Lowers the walls.</summary>
@@ -356,10 +357,16 @@ public sealed partial class OrchardScene
             lb_Exp.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.PlayerLevelExp, next);
         }
 
-        if (lb_Diamond is not null && diamondShown != record.PlayerDiamond)
+        if (diamondShown != record.PlayerDiamond)
         {
             diamondShown = record.PlayerDiamond;
-            lb_Diamond.Value = record.PlayerDiamond.ToString(CultureInfo.InvariantCulture);
+            diamondText = record.PlayerDiamond.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Every frame, so whatever else wrote into the label is put right; the text is made only when the count changes.
+        if (lb_Diamond is not null && !ReferenceEquals(lb_Diamond.Value, diamondText))
+        {
+            lb_Diamond.Value = diamondText;
         }
     }
 

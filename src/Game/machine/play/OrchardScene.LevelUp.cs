@@ -30,12 +30,7 @@ public sealed partial class OrchardScene
         record.PlayerLevelExp -= (int)next;
         vb.AchieveAddFactor(AchievementIndex.LevelUps, 1);
         ReportScript.Init?.UserInfo2();
-        if (Assets.Load<GameObject>("Prefabs/UI/LevelUpPrefab") is { } popup && cvs_Main is not null)
-        {
-            var copy = Instantiate(popup, cvs_Main.Transform, false);
-            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        }
-
+        ShowLevelUpPopup();
         record.LevelReward.IsLevelUp = true;
         vb.IsLevelUp = false;
         var common = Tables?.Common;
@@ -58,6 +53,16 @@ public sealed partial class OrchardScene
         CheckSkillUnlockStatus();
         CheckGoal();
         LevelUp();
+    }
+
+    /// <summary>Opens the level-up popup, whose close pays the pending bonus; also sent by the feeder when a restart finds a level-up whose popup was never closed.</summary>
+    public void ShowLevelUpPopup()
+    {
+        if (Assets.Load<GameObject>("Prefabs/UI/LevelUpPrefab") is { } popup && cvs_Main is not null)
+        {
+            var copy = Instantiate(popup, cvs_Main.Transform, false);
+            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
     }
 
     /// <summary>Experience the next level needs; 0 without an experience table.</summary>

@@ -24,6 +24,18 @@ public sealed partial class OrchardScene : PlayScene
 {
     private const string BackKeyName = "OrchardScene";
 
+    /// <summary>The letters of the letter sign, in the order of their places.</summary>
+    public const string Letters = "LUCKYZENDGRAWN";
+
+    /// <summary>Where the letter sign's fourteen tiles stand on the arch above the back wall, in world units; letter flights land there.</summary>
+    public static readonly Vector3[] LetterPlaces =
+    [
+        new(-24.3f, 44.91f, 61.2f), new(-21.3f, 47.33f, 62.72f), new(-17.74f, 50f, 63.1f), new(-14.54f, 51.3f, 63.42f),
+        new(-10.9f, 53.1f, 64.27f), new(-6.67f, 53.93f, 64.63f), new(-3.28f, 54.39f, 64.63f), new(0.43f, 54.74f, 64.63f),
+        new(4.65f, 54.1f, 64.93f), new(10.71f, 52.97f, 64.34f), new(14.91f, 55.55f, 63.62f), new(18.66f, 49.55f, 62.88f),
+        new(21.56f, 47.69f, 62.17f), new(24.28f, 45.42f, 61.32f),
+    ];
+
     public OrchardScene()
     {
         offset_max_z = 41;
@@ -32,13 +44,7 @@ public sealed partial class OrchardScene : PlayScene
         offset_y = 50;
         delta = 0.3333f;
         waitForPutInFavo = 3f;
-        letterPos =
-        [
-            new(-24.3f, 44.91f, 61.2f), new(-21.3f, 47.33f, 62.72f), new(-17.74f, 50f, 63.1f), new(-14.54f, 51.3f, 63.42f),
-            new(-10.9f, 53.1f, 64.27f), new(-6.67f, 53.93f, 64.63f), new(-3.28f, 54.39f, 64.63f), new(0.43f, 54.74f, 64.63f),
-            new(4.65f, 54.1f, 64.93f), new(10.71f, 52.97f, 64.34f), new(14.91f, 55.55f, 63.62f), new(18.66f, 49.55f, 62.88f),
-            new(21.56f, 47.69f, 62.17f), new(24.28f, 45.42f, 61.32f),
-        ];
+        letterPos = [.. LetterPlaces];
     }
 
     /// <summary>Largest z of the drop area.</summary>
@@ -305,7 +311,8 @@ public sealed partial class OrchardScene : PlayScene
         lb_Diamond = go_Diamond?.Transform.Find("lb_count")?.GameObject.GetComponent<Text>();
         btn_DailyQuest = canvas?.Find("btn_DailyQuest")?.GameObject;
         im_DailyQuest_Pgs = btn_DailyQuest?.Transform.Find("im_pgs")?.GameObject.GetComponent<Image>();
-        if (TimeManager.Init is not { Sync: true })
+        // The quests open at their level (the level-up shows the button then) and need the synchronised clock.
+        if (TimeManager.Init is not { Sync: true } || record.PlayerLevel < (Tables?.Common?.UnlockDailyQuest ?? 0))
         {
             btn_DailyQuest?.SetActive(false);
         }

@@ -53,7 +53,7 @@ public abstract partial class PlayScene
         StartRoutine(ProductBtnGoalEffect(routine));
         lb_goal ??= btn_goal?.Transform.Find("lb_goal")?.GameObject.GetComponent<LanguageText>();
         lb_goalcount ??= btn_goal?.Transform.Find("lb_count")?.GameObject.GetComponent<Text>();
-        lb_goal?.SetText("UI", row.Name ?? string.Empty, string.Empty, row.Target);
+        lb_goal?.SetText("UI", LanguageService.Instance.CountedKey("UI", row.Name ?? string.Empty, row.Target), string.Empty, row.Target);
         SetGoalCount(current, row.Target);
         record.CurrentGoalIndex = index;
         SortBtn();

@@ -29,7 +29,7 @@ internal sealed class SplashSceneData : ISceneDefinition
     {
         new GameObject("Main Camera").Tagged("MainCamera").With<Camera>();
         BootScreen.Build(withProgress: true);
-        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>();
+        new GameObject("Splash").With<SplashScene>().With<LoadingOrder>().With<ConfigFailureNotice>();
 
         // One object for every service of the run: a second boot scene's copy is destroyed whole
         // by the first guard that finds its service already running.

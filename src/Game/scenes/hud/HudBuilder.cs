@@ -132,6 +132,23 @@ internal static class HudBuilder
         return button;
     }
 
+    /// <summary>
+    /// Makes every picture under <paramref name="root"/> but <paramref name="table"/> catch the
+    /// pointer, hidden ones included, so a tap on any piece of the HUD a player sees stops there
+    /// and never drops a coin on the table behind it. Texts stay transparent to taps: they lie on
+    /// pictures or on the table.
+    /// </summary>
+    public static void CatchTaps(GameObject root, GameObject table)
+    {
+        foreach (var image in root.GetComponentsInChildren<Image>(true))
+        {
+            if (image.GameObject != table)
+            {
+                image.RaycastTarget = true;
+            }
+        }
+    }
+
     /// <summary>A round icon button: the cream face with the picture on it.</summary>
     public static GameObject IconButton(string name, GameObject parent, float x, float y, string icon, Vector2 anchor, float size = 64f, string face = "button_cream")
     {

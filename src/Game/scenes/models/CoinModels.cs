@@ -60,8 +60,8 @@ internal static class CoinModels
     /// <summary>Experience coins are purple with "XP", and the amount below when the kind has one.</summary>
     private static CoinKind Experience(string name, string amount) =>
         Special(name, "#8E44AD", "#FFFFFF", amount.Length == 0
-            ? p => Emblems.Text(p, "XP", 0.62f, 0.19f)
-            : p => MathF.Min(Emblems.Text(p, "XP", 0.46f, 0.15f, new(0f, -0.2f)), Emblems.Text(p, amount, 0.34f, 0.12f, new(0f, 0.34f))), "#3B1150");
+            ? p => Emblems.Text(p, "XP", 0.78f, 0.26f)
+            : p => MathF.Min(Emblems.Text(p, "XP", 0.6f, 0.2f, new(0f, -0.22f)), Emblems.Text(p, amount, 0.4f, 0.15f, new(0f, 0.36f))), "#3B1150");
 
     /// <summary>A soft rainbow around the face, for the spin coin.</summary>
     private static Color Rainbow(System.Numerics.Vector2 p)
@@ -88,8 +88,25 @@ internal static class CoinModels
             })
             .With<Rigidbody>(b => b.Mass = kind.Mass)
             .With<DropSoundScript>(d => d.sound = kind.Sound);
+        AddShadow(coin, kind);
         kind.Extra?.Invoke(coin);
         return coin;
+    }
+
+    /// <summary>A soft dark blob under the coin: one small textured quad, no extra pass, so the pile reads in depth.</summary>
+    private static void AddShadow(GameObject coin, CoinKind kind)
+    {
+        var size = kind.Radius * 2.5f;
+        var blob = new GameObject("shadow").Under(coin).Scaled(size, 1f, size).With<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Plane;
+            r.Material = new Material(Color.White, TableArt.ContactShadow(), "Shadow") { Transparent = true, Unlit = true };
+        });
+        coin.With<ContactShadow>(s =>
+        {
+            s.Blob = blob.Transform;
+            s.Drop = (kind.Thickness / 2f) + 0.05f;
+        });
     }
 
     private sealed record CoinKind(string Name, float Radius, float Thickness, float Mass, DropSound Sound, CoinLook Look)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellmorrow.Art;
+using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
@@ -35,13 +36,18 @@ internal static class FavoModels
         ["Favo_jiezhi"] = GemRing,
     };
 
+    public const string IconPath = "Textures/FavScene/";
+
     public static IEnumerable<string> Names => Models.Keys;
 
+    /// <summary>Registers each collectible's template and its picture, "Textures/FavScene/{name}", painted from the template's model.</summary>
     public static void Register(ResourceCatalog resources)
     {
         foreach (var (name, build) in Models)
         {
-            resources.RegisterTemplate(InitCoin.FavoPath + name, build);
+            var template = InitCoin.FavoPath + name;
+            resources.RegisterTemplate(template, build);
+            resources.Register(IconPath + name, () => PaintCache.Sprite(IconPath + name, () => ToyIcons.Paint(resources.Load<GameObject>(template), name)));
         }
     }
 

@@ -11,6 +11,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit.Screen;
+using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Templates;
@@ -33,6 +34,7 @@ public static class OrchardHud
     {
         var resources = EngineHost.Current.Resources;
         HudSprites.Register(resources);
+        HudSprites.RegisterLetters(resources, OrchardScene.Letters);
         HudTemplates.Register(resources);
         HudDialogs.Register(resources);
 
@@ -43,8 +45,9 @@ public static class OrchardHud
         // The whole design stays on any screen; the side columns spread over the extra room.
         root.AddComponent<Canvas>().ScreenMatch = CanvasScreenMatch.Expand;
         var ui = HudBuilder.Stretch("cvs_UI", root);
-        HudBuilder.Stretch("go_TapArea", ui).Tint(Color.Clear, true);
-        ui.Transform.Find("go_TapArea")!.GameObject.AddComponent<TableTap>().Scene = scene;
+        var table = HudBuilder.Stretch("go_TapArea", ui);
+        table.Tint(Color.Clear, true);
+        table.AddComponent<TableTap>().Scene = scene;
 
         TopBar(ui, scene);
         OrchardSlot.Build(ui);
@@ -55,6 +58,7 @@ public static class OrchardHud
         var desc = HudBuilder.Node("DescText", ui, 0, 112, 460, 24, HudBuilder.Bottom);
         scene.DescText = desc.Label(string.Empty, 14, White, TextAnchor.MiddleCenter);
         desc.SetActive(false);
+        HudBuilder.CatchTaps(ui, table);
         HudBuilder.Stretch("go_CoinEffect", ui);
 
         var eggs = HudBuilder.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
@@ -77,7 +81,7 @@ public static class OrchardHud
         var reward = HudBuilder.Node("im_reward", level, 72, -20, 26, 26);
         reward.Picture(HudSprites.Coin);
         reward.Pressable();
-        Bubble("im_rewardinfo", level, 60, -66, "Bonus at the next level");
+        Bubble("im_rewardinfo", level, 60, -66, "Hud.LevelBonus");
         var levelInfo = Bubble("im_levelinfo", level, 20, -66, string.Empty);
         var info = levelInfo.Transform.Find("lb_levelinfo")!.GameObject;
         info.AddComponent<LanguageText>();
@@ -142,7 +146,38 @@ public static class OrchardHud
         var machines = HudBuilder.IconButton("btn_scene", ui, 44, -40, HudSprites.Hud + "scene", HudBuilder.Left, 56);
         machines.Press(scene, nameof(OrchardScene.OnClick), 16);
         machines.AddComponent<Animator>();
-        HudBuilder.IconButton("btn_shake", ui, 44, -120, HudSprites.Hud + "shake", HudBuilder.Left, 56);
+        ShakeGauge(ui);
+    }
+
+    /// <summary>"btn_shake": the shake button inside the ring of its gauge, with three groups of sparkles that fly out once it can shake.</summary>
+    private static void ShakeGauge(GameObject ui)
+    {
+        var button = HudBuilder.IconButton("btn_shake", ui, 44, -120, HudSprites.Hud + "shake", HudBuilder.Left, 56);
+        HudBuilder.Node("im_shakeBack", button, 0, 0, 68, 68).Picture(HudSprites.Hud + "gauge_ring").Color = Ink with { A = 0.4f };
+        var gauge = HudBuilder.Node("im_shakeRound", button, 0, 0, 68, 68).Filled(HudSprites.Hud + "gauge_ring", FillMethod.Radial360, Gold, 2);
+        gauge.FillAmount = 0f;
+        button.With<ShakeScript>(s =>
+        {
+            s.shakeRound = gauge;
+            s.EffectStar = Sparkles(button, 0);
+            s.EffectStar1 = Sparkles(button, 1);
+            s.EffectStar2 = Sparkles(button, 2);
+        });
+        button.Press(button.GetComponent<ShakeScript>()!, nameof(ShakeScript.OnClick));
+    }
+
+    private static List<Image> Sparkles(GameObject button, int group)
+    {
+        var stars = new List<Image>();
+        for (var i = 0; i < 8; i++)
+        {
+            var star = HudBuilder.Node("im_star" + group + "_" + i, button, 0, 0, 14, 14);
+            stars.Add(star.Picture(HudSprites.Hud + "spark"));
+            stars[^1].Color = GoldLight;
+            star.SetActive(false);
+        }
+
+        return stars;
     }
 
     private static void RightColumn(GameObject ui, OrchardScene scene)
@@ -150,7 +185,7 @@ public static class OrchardHud
         var skill = HudBuilder.IconButton("btn_Skill", ui, -44, 210, HudSprites.Hud + "skill", HudBuilder.Right);
         skill.Press(scene, nameof(OrchardScene.OnClick), 4);
         HudBuilder.Node("im_New", skill, 22, 22, 24, 24).Picture(HudSprites.Hud + "new");
-        var tip = Bubble("im_Tip", skill, -110, 0, "New skill!");
+        var tip = Bubble("im_Tip", skill, -110, 0, "Hud.NewSkill");
         tip.SetActive(false);
         skill.Transform.Find("im_New")!.GameObject.SetActive(false);
 
@@ -215,12 +250,20 @@ public static class OrchardHud
         add.Press(scene, nameof(OrchardScene.OnClick), index);
     }
 
-    /// <summary>A hidden info bubble with one line of text.</summary>
-    private static GameObject Bubble(string name, GameObject parent, float x, float y, string text)
+    /// <summary>A hidden info bubble with one line of text: the text of <paramref name="key"/> in the UI strings, or set later by code when the key is empty.</summary>
+    private static GameObject Bubble(string name, GameObject parent, float x, float y, string key)
     {
         var bubble = HudBuilder.Node(name, parent, x, y, 196, 52);
         bubble.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        HudBuilder.Node(name == "im_levelinfo" ? "lb_levelinfo" : "lb_text", bubble, 0, 0, 178, 44).Label(text, 15, TextDark, TextAnchor.MiddleCenter, false);
+        var text = HudBuilder.Node(name == "im_levelinfo" ? "lb_levelinfo" : "lb_text", bubble, 0, 0, 178, 44);
+        if (key.Length > 0)
+        {
+            text.Localized("UI", key, 15, TextDark, TextAnchor.MiddleCenter, false);
+        }
+        else
+        {
+            text.Label(string.Empty, 15, TextDark, TextAnchor.MiddleCenter, false);
+        }
         bubble.SetActive(false);
         return bubble;
     }

@@ -7,6 +7,7 @@ using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
+using Pellmorrow.Machine.Play;
 using Pellmorrow.Scenes.Models;
 
 namespace Pellmorrow.Scenes.Orchard;
@@ -39,13 +40,17 @@ internal static class OrchardTable
     private static readonly Material Trim = new(Color.FromHex("#3E9B4F"), null, "Trim") { Shininess = 0.2f };
     private static readonly Material TrimDark = new(Color.FromHex("#2A6B37"), null, "TrimDark") { Shininess = 0.1f };
     private static readonly Material WoodDark = new(Color.FromHex("#6E4526"), null, "WoodDark") { Shininess = 0.1f };
-    private static readonly Material PlateWood = new(Color.FromHex("#8A5A33"), null, "Plate") { Shininess = 0.15f };
+    /// <summary>The pusher plate in orchard green, so it stands out from the wooden deck it slides over.</summary>
+    private static readonly Material PlateWood = new(Color.FromHex("#3E9B4F"), null, "Plate") { Shininess = 0.25f };
+    private static readonly Material PlateEdge = new(Color.FromHex("#F6C343"), null, "PlateEdge") { Shininess = 0.6f };
     private static readonly Material Panel = new(Color.FromHex("#FFF8E7"), null, "Panel") { Shininess = 0.1f };
-    private static readonly Material Glass = new(Color.FromHex("#BFEFFF").WithAlpha(0.45f), null, "Glass") { Transparent = true, Shininess = 0.8f };
+    private static readonly Material Glass = new(Color.FromHex("#8FDCFF").WithAlpha(0.62f), null, "Glass") { Transparent = true, Shininess = 0.8f };
     private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
+    /// <summary>The tint of a letter not yet lit: the sign reads as a dim row of tiles, not as a word.</summary>
+    private static readonly Color UnlitLetter = new(0.42f, 0.38f, 0.36f);
     private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
 
-    /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which carries the feeder.</summary>
+    /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which the layers and then the feeder join.</summary>
     public static GameObject Build()
     {
         PhysicsWorld.Current.GameUnitsPerPhysicsUnit = UnitsPerPhysicsUnit;
@@ -75,7 +80,6 @@ internal static class OrchardTable
 
         // On screens taller than the design the camera widens so the table's sides stay in view.
         go.AddComponent<CameraRatio>();
-        go.AddComponent<InitCoin>();
 
         // The sky fills the view behind the machine, far enough to be behind everything.
         new GameObject("Sky").Under(go).At(0f, 0f, 900f).Scaled(2400f, 2400f, 1f).With<MeshRenderer>(r =>
@@ -162,8 +166,8 @@ internal static class OrchardTable
         var wallHeight = 50f;
         var bottom = PlateHeight + 0.6f;
         Block("M_backwall", machine, new Vector3(0f, bottom + (wallHeight / 2f), BackWallZ + 20f), new Vector3((CabinetInnerX + 8f) * 2f, wallHeight, 40f), WoodDark, BoardSurfaces.Wall);
-        Block("Sign", machine, new Vector3(0f, 44f, BackWallZ - 0.3f), new Vector3(84f, 22f, 0.6f), Panel, collide: false);
-        Block("Sign Trim", machine, new Vector3(0f, 56f, BackWallZ - 0.5f), new Vector3(92f, 3f, 1f), Trim, collide: false);
+        Block("Sign", machine, new Vector3(0f, 49f, BackWallZ - 0.3f), new Vector3(84f, 24f, 0.6f), Panel, collide: false);
+        Block("Sign Trim", machine, new Vector3(0f, 62f, BackWallZ - 0.5f), new Vector3(92f, 3f, 1f), Trim, collide: false);
         Block("Front Panel", machine, new Vector3(0f, -43f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f, 74f, 4f), Trim, collide: false);
         Block("Front Panel Top", machine, new Vector3(0f, -5.4f, CabinetFrontZ), new Vector3((CabinetInnerX + 8f) * 2f + 1f, 1.2f, 5f), WoodDark, collide: false);
         Block("Cabinet Base", machine, new Vector3(0f, -60f, (TableBackZ + CabinetFrontZ) / 2f), new Vector3((CabinetInnerX + 8f) * 2f, 4f, TableBackZ - CabinetFrontZ), TrimDark, collide: false);
@@ -182,17 +186,21 @@ internal static class OrchardTable
         walls.SetActive(false);
     }
 
-    /// <summary>"zimu": the thirteen letters of "LUCKYZENDGRAW" across the sign; their lamps come with the letter board.</summary>
+    /// <summary>
+    /// "zimu": the fourteen letters of "LUCKYZENDGRAWN" on their arch, each at its place of the
+    /// letter flights and turned along the arch. They stand dim until the letter board lights them.
+    /// </summary>
     private static void BuildLetterBoard(GameObject machine)
     {
-        const string letters = "LUCKYZENDGRAW";
-        var board = new GameObject("zimu").Under(machine).At(0f, 44f, BackWallZ - 0.8f);
-        for (var i = 0; i < letters.Length; i++)
+        var board = new GameObject("zimu").Under(machine);
+        var tileMesh = Primitives.Box(new Vector3(3.6f, 4.2f, 0.5f));
+        for (var i = 0; i < OrchardScene.Letters.Length; i++)
         {
-            var tile = new Material(Color.White, TableArt.LetterTile(letters[i]), "Letter") { Shininess = 0.1f };
-            new GameObject(letters[i].ToString()).Under(board).At(-36f + (i * 6f), 0f, 0f).With<MeshRenderer>(r =>
+            var letter = OrchardScene.Letters[i];
+            var tile = new Material(UnlitLetter, TableArt.LetterTile(letter), "Letter") { Shininess = 0.1f };
+            new GameObject(letter.ToString()).Under(board).At(OrchardScene.LetterPlaces[i]).Turned(0f, 0f, -OrchardScene.LetterTilt(i)).With<MeshRenderer>(r =>
             {
-                r.Mesh = Primitives.Box(new Vector3(5.4f, 6.4f, 0.6f));
+                r.Mesh = tileMesh;
                 r.Material = tile;
             });
         }
@@ -230,7 +238,7 @@ internal static class OrchardTable
             c.Size = new Vector3((TableHalfWidth * 2f) - 0.6f, PlateHeight, PlateLength);
             c.Material = BoardSurfaces.Plate;
         }).With<Rigidbody>(b => b.IsKinematic = true);
-        Block("Plate Trim", plate, new Vector3(0f, (PlateHeight / 2f) - 0.8f, (PlateLength / 2f) + 0.1f), new Vector3((TableHalfWidth * 2f) - 0.6f, 1.6f, 0.4f), Trim, collide: false);
+        Block("Plate Trim", plate, new Vector3(0f, (PlateHeight / 2f) - 0.8f, (PlateLength / 2f) + 0.1f), new Vector3((TableHalfWidth * 2f) - 0.6f, 1.6f, 0.4f), PlateEdge, collide: false);
         Block("tuibanguang", plate, new Vector3(0f, 0f, (PlateLength / 2f) + 0.2f), new Vector3(74f, 2f, 0.3f), Glow, collide: false);
         plate.AddComponent<SliderMove>();
     }

@@ -81,8 +81,10 @@ public sealed class BootTests
         boot.BootToPlay();
 
         Assert.Equal(1, boot.Record.LaunchCount);
-        Assert.Equal(damaged, prefs.Saved[CryptoPrefs.GetHash(GameDataManager.RecordKey + ".unreadable")]);
-        Assert.Equal("%%%", prefs.Saved[CryptoPrefs.GetHash(GameDataManager.LanguageKey + ".unreadable")]);
+        var (stamp, raw) = Assert.Single(CryptoPrefs.UnreadableCopies(GameDataManager.RecordKey));
+        Assert.Equal(damaged, raw);
+        Assert.Equal(damaged, prefs.Saved[CryptoPrefs.GetHash(GameDataManager.RecordKey + ".unreadable." + stamp)]);
+        Assert.Equal("%%%", Assert.Single(CryptoPrefs.UnreadableCopies(GameDataManager.LanguageKey)).Raw);
         Assert.True(boot.Logs.Contains("'Pellmorrow' could not be read"));
     }
 

@@ -1,12 +1,15 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Helpers;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Clock;
 
 public sealed class TimeManagerTests : IDisposable
 {
-    private static readonly DateTime DayOneLocal = new(1970, 1, 2, 8, 0, 0);
+    // The service's answer of 2026-01-02 00:00:00 UTC, seen at UTC+8.
+    private const string DayOneAnswer = "1767312000";
+    private static readonly DateTime DayOneLocal = new(2026, 1, 2, 8, 0, 0);
     private readonly GameHost _boot = GameHost.Boot();
 
     public TimeManagerTests() => _boot.Settings.Values["TimeHost"] = "http://time.test/";
@@ -16,14 +19,18 @@ public sealed class TimeManagerTests : IDisposable
     public void Dispose() => _boot.Dispose();
 
     [Theory]
-    [InlineData("86400", "", true)]
-    [InlineData(" 86400\n", "", true)]
+    [InlineData(DayOneAnswer, "", true)]
+    [InlineData(" " + DayOneAnswer + "\n", "", true)]
     [InlineData("abc", "", false)]
     [InlineData("", "", false)]
     [InlineData("12.5", "", false)]
     [InlineData("99999999999999999", "", false)]
-    [InlineData("86400", "HTTP/1.1 503 Service Unavailable", false)]
-    public void OnlyAWholeNumberOfSecondsInTheCalendarSynchronises(string body, string error, bool synced)
+    [InlineData(DayOneAnswer, "HTTP/1.1 503 Service Unavailable", false)]
+    [InlineData("-62135596800", "", false)]
+    [InlineData("86400", "", false)]
+    [InlineData("1577836799", "", false)]
+    [InlineData("4102444801", "", false)]
+    public void OnlyAWholeNumberOfSecondsFrom2020To2100Synchronises(string body, string error, bool synced)
     {
         _boot.Backend.Step();
         Assert.Equal("http://time.test/time", Assert.Single(_boot.Web.Requests).Url);
@@ -34,6 +41,22 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(synced, Clock.Sync);
         Assert.True(Clock.SyncComplete);
         Assert.Equal(synced ? DayOneLocal.Date : _boot.Clock.Now.Date, Clock.Now.Date);
+
+        // The error line is written only when the sync fails, and says why.
+        var errors = _boot.Logs.Lines.Where(l => l.Message.Contains("Time sync error", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        Assert.Equal(synced ? 0 : 1, errors.Count);
+        Assert.All(errors, line => Assert.EndsWith(error.Length > 0 ? error : "the answer is not a time", line, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("1577836799", false)]
+    [InlineData("1577836800", true)]
+    [InlineData("4102444800", true)]
+    [InlineData("4102444801", false)]
+    public void AnswersAreTakenFrom2020UpTo2100(string body, bool taken)
+    {
+        Assert.Equal(taken, NetworkTime.TryParse(body, out var time));
+        Assert.Equal(taken ? Extensions.BaseTime.AddSeconds(long.Parse(body, System.Globalization.CultureInfo.InvariantCulture)) : default, time);
     }
 
     [Fact]
@@ -52,7 +75,7 @@ public sealed class TimeManagerTests : IDisposable
     public void TheClockRunsFromTheAnswerNotFromTheRecordLoad()
     {
         _boot.Backend.Step();
-        _boot.Web.Requests[0].Answer("86400");
+        _boot.Web.Requests[0].Answer(DayOneAnswer);
         _boot.Backend.Step();
         var answeredAt = _boot.Backend.Ticks.TickCount;
 
@@ -68,7 +91,7 @@ public sealed class TimeManagerTests : IDisposable
     {
         _boot.Backend.Ticks.TickCount = int.MaxValue - 40;
         _boot.Backend.Step();
-        _boot.Web.Requests[0].Answer("86400");
+        _boot.Web.Requests[0].Answer(DayOneAnswer);
         _boot.Backend.Step();
         var answeredAt = _boot.Backend.Ticks.TickCount;
 
@@ -82,7 +105,7 @@ public sealed class TimeManagerTests : IDisposable
     public void AFailedRequestAtARebootKeepsTheRunningClock()
     {
         _boot.Backend.Step();
-        _boot.Web.Requests[0].Answer("86400");
+        _boot.Web.Requests[0].Answer(DayOneAnswer);
         _boot.Backend.Step();
         var answeredAt = _boot.Backend.Ticks.TickCount;
         _boot.BootToPlay();

@@ -43,6 +43,7 @@ public sealed class ConfigValidatorTests
         { "collectible not named Favo", c => c.NewFavItemList.NewFavItems[0].Name = "Slipper", "\"Slipper\"" },
         { "shake thresholds falling", c => c.Common.S_ShakeEnergyLimit = "60,40,20", "ShakeEnergyLimit" },
         { "prop prices too short", c => c.Common.S_PropsPrice = "8,6", "PropsPrice has 2 entries" },
+        { "no price for the slot enlarge the shop sells", c => c.Common.S_PropsPrice = "8,6,10", "PropsPrice has 3 entries" },
         { "coin packs without prices", c => c.Common.S_CoinPrice = "10,25", "one price per coin pack" },
         { "a free prop", c => c.Common.S_PropsPrice = "8,0,10,12", "PropsPrice entry 1 is 0" },
         { "a coin pack that pays gems", c => c.Common.S_CoinPrice = "-5" + c.Common.S_CoinPrice![c.Common.S_CoinPrice!.IndexOf(',', StringComparison.Ordinal)..], "CoinPrice entry 0 is -5" },
@@ -51,6 +52,12 @@ public sealed class ConfigValidatorTests
         { "no quest at the unlock level", c => c.DailyTask.DTItem.ForEach(t => t.Unlock = 99), "DailyTask has no row" },
         { "quest targets that do not rise", c => c.DailyTask.DTItem[0].Target1 = c.DailyTask.DTItem[0].Target0, "must rise" },
         { "no package can be drawn", c => c.Special.Package.ForEach(p => p.Prob = 0), "Special packages weights" },
+        { "starting coins at the int limit", c => c.Common.SetUpCoinCount = int.MaxValue, "SetUpCoinCount is 2147483647" },
+        { "starting gems beyond the bound", c => c.Common.SetUpGemCount = 10_001, "SetUpGemCount" },
+        { "a video paying a fortune", c => c.Common.AD_Coin = 5_000_000, "AD_Coin" },
+        { "an online interval of a year", c => c.Common.OnlinePdtCoinTime = 365 * 86400, "OnlinePdtCoinTime" },
+        { "a coin pack beyond the bound", c => c.Common.S_CoinCount = "150,420,900,2000000", "CoinCount[3]" },
+        { "starting props beyond the bound", c => c.Common.S_SetUpPropsCount = "2,2,5000", "SetUpPropsCount[2]" },
     };
 
     public static TheoryData<string, Action<XmlConfig>, string> Warnings => new()

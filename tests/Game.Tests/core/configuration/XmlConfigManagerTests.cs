@@ -109,8 +109,8 @@ public sealed class XmlConfigManagerTests
     [Fact]
     public void UnreadablePackagedFileFailsLoudly()
     {
-        using var host = Host(random: new ScriptedRandomSource(0));
-        host.Settings.Values[ConfigSettings.KeySetting] = "0123456789abcdef";
+        using var damaged = new TempResources("DataConfig/config1.bytes", [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16]);
+        using var host = Host(random: new ScriptedRandomSource(0), resources: damaged.Root);
         var manager = new Engine.Objects.GameObject("XmlConfigManager").AddComponent<XmlConfigManager>();
         string? told = null;
         manager.LoadFailed += message => told = message;
@@ -123,6 +123,23 @@ public sealed class XmlConfigManagerTests
         Assert.Contains("DataConfig/config1", told);
         Assert.True(host.Logs.Contains("packaged configuration", LogLevel.Error));
         Assert.Empty(host.Web.Requested);
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdef")]
+    [InlineData("short")]
+    [InlineData("1234")]
+    [InlineData("a key with one space")]
+    public void AUserConfigurationKeyThatDoesNotOpenThePackagedFileGivesOneErrorAndTheShippedKeyIsUsed(string key)
+    {
+        using var host = Host(online: false, random: new ScriptedRandomSource(0));
+        host.Settings.Values[ConfigSettings.KeySetting] = key;
+
+        var manager = Boot(host);
+
+        Assert.Equal(10, manager._XmlConfig!.Common.SpinCost);
+        Assert.Single(host.Logs.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Message.Contains(key, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -165,10 +182,10 @@ public sealed class XmlConfigManagerTests
     }
 
     /// <summary>A host with the shipped resources, the shipped key and, online, the configuration host; a URL given no answer fails at once, as a server without the file would.</summary>
-    private static SceneHost Host(bool online = true, IRandomSource? random = null)
+    private static SceneHost Host(bool online = true, IRandomSource? random = null, string? resources = null)
     {
         var host = new SceneHost(random);
-        host.Backend.Host.Resources.AddDirectory(ShippedConfig.Resources);
+        host.Backend.Host.Resources.AddDirectory(resources ?? ShippedConfig.Resources);
         host.Settings.Values[ConfigSettings.HostSetting] = online ? ShippedConfig.Host : string.Empty;
         host.Web.AutoAnswer = (string.Empty, "HTTP/1.1 404 Not Found");
         return host;
@@ -181,5 +198,21 @@ public sealed class XmlConfigManagerTests
         manager.InitStart();
         host.Backend.Step(3);
         return manager;
+    }
+
+    /// <summary>A resource folder holding one file, removed with it.</summary>
+    private sealed class TempResources : IDisposable
+    {
+        public TempResources(string path, byte[] bytes)
+        {
+            Root = Directory.CreateTempSubdirectory("pellmorrow-resources-").FullName;
+            var file = Path.Combine(Root, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, bytes);
+        }
+
+        public string Root { get; }
+
+        public void Dispose() => Directory.Delete(Root, recursive: true);
     }
 }

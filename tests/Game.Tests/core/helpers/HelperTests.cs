@@ -20,9 +20,20 @@ public sealed class HelperTests : IDisposable
 
         Assert.Equal(8, ExtensionHelper.Init.Sum(a, 1));
         Assert.Equal(12, ExtensionHelper.Init.Sum(a, 1, 2));
-        Assert.Throws<ArgumentOutOfRangeException>(() => ExtensionHelper.Init.Sum(a, 3));
-        Assert.Throws<ArgumentOutOfRangeException>(() => ExtensionHelper.Init.Sum([]));
+        Assert.Throws<IndexOutOfRangeException>(() => ExtensionHelper.Init.Sum(a, 3));
+        Assert.Throws<IndexOutOfRangeException>(() => ExtensionHelper.Init.Sum(a, -1, 1));
+        Assert.Throws<IndexOutOfRangeException>(() => ExtensionHelper.Init.Sum([]));
         Assert.Equal((3, 0), (ExtensionHelper.Init.Min([3, 5, 3], 0, 2, out var index), index));
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(0, 3)]
+    public void AMinimumOverARangeOutsideTheArrayRaisesTheIndexError(int start, int end)
+    {
+        var error = Assert.Throws<IndexOutOfRangeException>(() => ExtensionHelper.Init.Min([3, 5, 3], start, end, out _));
+        Assert.Equal("startIndex或endIndex参数有误！", error.Message);
     }
 
     [Fact]

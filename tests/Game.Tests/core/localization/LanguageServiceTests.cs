@@ -11,7 +11,7 @@ public sealed class LanguageServiceTests
     private static readonly (string, string)[] Files =
     [
         ("LocalizationConfig", Config),
-        ("Localization/English/Common", """{ "Hello": "Hello {0}!", "Brace": "Use { here {0}", "Two": "{0} and {1}", "Shared": "common" }"""),
+        ("Localization/English/Common", """{ "Hello": "Hello {0}!", "Brace": "Use { here {0}", "Two": "{0} and {1}", "Shared": "common", "Setting.English": "English" }"""),
         ("Localization/English/UI", """{ "Shared": "ui", "Plain": "Plain" }"""),
         ("Localization/Chinese/Common", """{ "Hello": "你好{0}！" }"""),
     ];
@@ -98,5 +98,21 @@ public sealed class LanguageServiceTests
         Assert.Equal(("你好Ann！", "你好{0}！"), (byCode.Text!.Value, fromScene.Value));
         Assert.Equal("kept", hidden.Text!.Value);
         Assert.Equal("Chinese", CurrentLanguage.Language);
+    }
+
+    [Theory]
+    [InlineData(SupportLanguage.English, "English")]
+    [InlineData(SupportLanguage.Chinese, "")]
+    public void ALanguageButtonsCaptionIsItsSettingTextOrEmpty(SupportLanguage language, string caption)
+    {
+        using var host = new SceneHost(culture: "en-GB").WithTexts(Files);
+        var label = SceneHost.Label("shown before");
+        var button = label.GameObject.AddComponent<LanguageBtn>();
+        button.Language = language;
+        button.languageText = label.GameObject.AddComponent<LanguageText>();
+
+        host.Backend.Step();
+
+        Assert.Equal(caption, label.Value);
     }
 }

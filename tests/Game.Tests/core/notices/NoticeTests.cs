@@ -64,13 +64,27 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
-    public void AQuitWithNoticesSwitchedOffTakesBackThePausesSet()
+    public void APauseAndAQuitWithNoticesSwitchedOffDoNothingAtAll()
+    {
+        _host.Record.IsNoticeOpen = false;
+
+        _host.Backend.Host.SetPaused(true);
+        _host.Backend.Host.SendQuit();
+
+        Assert.Empty(_host.Notices.Notifications);
+        Assert.Empty(_host.Notices.Channels);
+    }
+
+    [Fact]
+    public void NoticesSetBeforeTheSwitchWentOffStayUntilTheNextSynchronisation()
     {
         _host.Backend.Host.SetPaused(true);
         _host.Record.IsNoticeOpen = false;
 
         _host.Backend.Host.SendQuit();
+        Assert.Equal(5, _host.Notices.Notifications.Count);
 
+        _host.Vb.CancelNotice();
         Assert.Empty(_host.Notices.Notifications);
     }
 

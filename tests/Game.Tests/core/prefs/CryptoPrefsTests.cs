@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Pellmorrow.Core.Prefs;
+using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
 
 namespace Pellmorrow.Game.Tests.Core.Prefs;
@@ -78,7 +79,27 @@ public sealed class CryptoPrefsTests : IDisposable
         CryptoPrefs.KeepUnreadable("k", new FormatException("bad"));
 
         Assert.False(CryptoPrefs.HasKey("k"));
-        Assert.Equal("garbage", _host.Prefs.Saved[CryptoPrefs.GetHash("k.unreadable")]);
+        var (stamp, raw) = Assert.Single(CryptoPrefs.UnreadableCopies("k"));
+        Assert.Equal("garbage", raw);
+        Assert.Equal("garbage", _host.Prefs.Saved[CryptoPrefs.GetHash("k.unreadable." + stamp)]);
+    }
+
+    [Fact]
+    public void EachUnreadableCopyCarriesItsTimeAndTheNewestFewAreKept()
+    {
+        var copies = CryptoPrefs.KeptUnreadableCopies + 3;
+        for (var i = 0; i < copies; i++)
+        {
+            _host.Prefs.SetString(CryptoPrefs.GetHash("k"), "garbage " + i);
+            CryptoPrefs.KeepUnreadable("k", new FormatException("bad"));
+        }
+
+        var kept = CryptoPrefs.UnreadableCopies("k");
+
+        Assert.Equal(Enumerable.Range(3, CryptoPrefs.KeptUnreadableCopies).Select(i => "garbage " + i), kept.Select(c => c.Raw));
+        Assert.Equal(kept.Count, kept.Select(c => c.Stamp).Distinct().Count());
+        Assert.All(kept, c => Assert.StartsWith(Time.UtcNow.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture), c.Stamp, StringComparison.Ordinal));
+        Assert.Equal(CryptoPrefs.KeptUnreadableCopies + 1, _host.Prefs.Values.Count);
     }
 
     [Fact]

@@ -49,6 +49,23 @@ public sealed class MoneyTests : IDisposable
         Assert.True(wanted.SequenceEqual(reports), $"{name}: the reports sent were [{string.Join(" / ", reports)}].");
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, RecordBounds.MaximumBalance)]
+    [InlineData(RecordBounds.MaximumBalance - 1, int.MaxValue, RecordBounds.MaximumBalance)]
+    [InlineData(-RecordBounds.MaximumBalance + 1, int.MinValue, -RecordBounds.MaximumBalance)]
+    [InlineData(5, -3, 2)]
+    public void NoChangeOfCoinsGemsOrPropsWrapsRoundAtTheLimits(int balance, int amount, int expected)
+    {
+        var record = _boot.Record;
+        (record.PlayerCoins, record.PlayerDiamond, record.PlayerWall) = (balance, balance, balance);
+
+        _boot.Manager.CoinChange(amount, "Collect", true);
+        _boot.Manager.DiamondChange(amount, "Task", null, 0, null);
+        _boot.Manager.ItemChange("Wall", amount, "Collect");
+
+        Assert.Equal((expected, expected, expected), (record.PlayerCoins, record.PlayerDiamond, record.PlayerWall));
+    }
+
     [Fact]
     public void CoinsKeepTheHeldCounterAndTheDailyCollectInStep()
     {

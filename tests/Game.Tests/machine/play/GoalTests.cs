@@ -22,6 +22,20 @@ public sealed class GoalTests
         Assert.True(play.Scene.am_goal!.IsInState(GoalButtonAnimation.Open));
     }
 
+    [Theory]
+    [InlineData(1, "Collect 1 experience coin")]
+    [InlineData(2, "Collect 2 experience coins")]
+    [InlineData(3, "Collect 3 experience coins")]
+    public void TheGoalsTextCountsItsTargetInTheLanguagesOwnWay(int target, string text)
+    {
+        using var play = GameHost.Play(configure: c => c.Goal.GoalItem[0].Target = target);
+        Assert.Equal(text, Label(play, "btn_goal/lb_goal"));
+
+        play.SwitchLanguage("Chinese");
+
+        Assert.Equal($"收集{target}个经验币", Label(play, "btn_goal/lb_goal"));
+    }
+
     [Fact]
     public void AReachedGoalIsPaidOnceFliesEachRewardAndThenShowsTheNextGoal()
     {

@@ -75,6 +75,59 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheGemCounterShowsTheRecordEveryFrameWhateverWroteIntoIt()
+    {
+        using var play = GameHost.Play();
+        play.Record.PlayerDiamond = 42;
+        play.Backend.Step();
+
+        play.Node("go_Diamond/lb_count")!.GetComponent<Engine.UI.Text>()!.Value = "999";
+        play.Backend.Step();
+
+        Assert.Equal("42", Text(play, "go_Diamond/lb_count"));
+    }
+
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(2, 3, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(4, 3, true)]
+    public void TheDailyQuestButtonShowsFromItsUnlockLevel(int level, int unlock, bool shown)
+    {
+        using var play = GameHost.Play(configure: c => c.Common.UnlockDailyQuest = unlock, prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            r.PlayerLevel = level;
+        });
+
+        Assert.Equal(shown, play.Node("btn_DailyQuest")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHudsBubblesTakeTheirWordsFromTheStringFiles()
+    {
+        using var play = GameHost.Play();
+        string[] bubbles = ["go_Level/im_rewardinfo", "btn_Skill/im_Tip"];
+
+        Assert.Equal(["Bonus at the next level", "New skill!"], Shown());
+
+        play.SwitchLanguage("Chinese");
+
+        Assert.Equal(["下一级奖励", "新技能！"], Shown());
+
+        string[] Shown()
+        {
+            foreach (var bubble in bubbles)
+            {
+                play.Node(bubble)!.SetActive(false);
+                play.Node(bubble)!.SetActive(true);
+            }
+
+            return [.. bubbles.Select(b => Text(play, b + "/lb_text"))];
+        }
+    }
+
+    [Fact]
     public void HoldingTheLevelBadgeShowsWhatTheNextLevelNeeds()
     {
         using var play = GameHost.Play();

@@ -45,6 +45,31 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void ABonusDrawnButNotPaidWhenTheGameQuitIsPaidAfterTheRestart()
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            (r.PlayerLevel, r.PlayerLevelExp) = (2, 0);
+            r.LevelReward = new LevelReward { Type = LevelRewardType.Push, Reward = 3, IsLevelUp = true };
+        });
+
+        // The popup that was never closed opens again; its close pays the bonus, once.
+        var popup = Engine.Objects.EngineObject.FindFirstObjectByType<Pellmorrow.Features.Levels.LevelUpBase>();
+        Assert.NotNull(popup);
+        Assert.True(play.Record.LevelReward.IsLevelUp);
+
+        popup.OnClick(0);
+        play.Run(0.5f);
+
+        Assert.True(play.Record.SliderInfo.LongPush);
+        Assert.Equal(2, play.Record.SliderInfo.Count);
+        Assert.False(play.Record.LevelReward.IsLevelUp);
+        Assert.Equal(2, play.Record.PlayerLevel);
+        Assert.Null(Engine.Objects.EngineObject.FindFirstObjectByType<Pellmorrow.Features.Levels.LevelUpBase>());
+    }
+
+    [Fact]
     public void TheNextBonusIsDrawnAmongTheFiveBoardBonusesWithItsConfiguredAmount()
     {
         using var play = GameHost.Play();

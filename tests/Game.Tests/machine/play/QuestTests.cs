@@ -49,6 +49,32 @@ public sealed class QuestTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheFeedersStartAnnouncementsReachTheReadyPlayScene(bool unclaimed, bool bubble)
+    {
+        // The scene controller on "Main Camera" starts before the feeder, which announces the quest.
+        DailyQuestReward[] stages = unclaimed
+            ? [Stage(TaskRewardType.Coin, 50, 10, true), Stage(TaskRewardType.Coin, 50, 30, false)]
+            : [Stage(TaskRewardType.Coin, 50, 10, true), Stage(TaskRewardType.Coin, 50, 30, true)];
+        foreach (var stage in stages)
+        {
+            (stage.IsChecked, stage.IsGiven) = (stage.IsCompeted, stage.IsCompeted && !unclaimed);
+        }
+
+        using var restarted = GameHost.Play(configure: c => c.Common.UnlockDailyQuest = 1, prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            r.DailyQuestPro = new DailyQuest { TaskType = TaskType.UseCoin, DailyReward = [.. stages], Last = -1 };
+        });
+
+        var components = restarted.MainCamera.GetComponents<Engine.Objects.Component>().Select(c => c.GetType().Name).ToList();
+        Assert.True(components.IndexOf(nameof(OrchardScene)) < components.IndexOf(nameof(Pellmorrow.Machine.InitCoin)));
+        Assert.Equal(bubble, restarted.Node("btn_DailyQuest/mask")!.ActiveSelf);
+        Assert.Equal(unclaimed, restarted.Node("btn_DailyQuest")!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(5, 0.3333f + (5f / 20f * 0.3333f))]
     [InlineData(0, 0.3333f)]
     public void TheQuestBarFillsAThirdPerStage(int current, float fill)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
@@ -96,5 +97,36 @@ public sealed class TapTests
         play.Tap(240 - 56, 50);
 
         Assert.Equal(coins, play.Record.PlayerCoins);
+    }
+
+    /// <summary>Points on every kind of HUD picture over the table: counters, plates, bars, the prop bar's background, the shake gauge, the goal card, the coin-in-hand marks.</summary>
+    public static TheoryData<string, float, float> HudPoints => new()
+    {
+        { "go_Coin", 0f, 0f },
+        { "go_Coin/im_coin", 0f, 0f },
+        { "go_Coin/mask_star4", 0f, 0f },
+        { "go_Diamond", 0f, 0f },
+        { "go_Diamond/im_icon", 0f, 0f },
+        { "go_Level/im_expback", 0f, 0f },
+        { "go_Level/im_exp", 0.4f, 0f },
+        { "go_Props", -0.49f, 0f },
+        { "go_Props", 0f, -0.45f },
+        { "btn_shake", 0f, 0f },
+        { "btn_shake/im_shakeRound", 0.47f, 0f },
+        { "btn_goal/panel", 0.3f, 0f },
+        { "btn_festival/im_count", 0f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HudPoints))]
+    public void ATapOnAnyHudPictureSpendsNothing(string path, float across, float up)
+    {
+        using var play = GameHost.Play();
+        var (coins, inHand, board) = (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count);
+        var rect = ((RectTransform)play.Node(path)!.Transform).ScreenRect;
+
+        play.Tap(rect.Center.X + (across * rect.Width), rect.Center.Y + (up * rect.Height));
+
+        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
     }
 }

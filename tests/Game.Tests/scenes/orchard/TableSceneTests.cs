@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
+using Pellmorrow.Machine.Play;
 using Pellmorrow.Scenes.Orchard;
 
 namespace Pellmorrow.Game.Tests.Scenes.Orchard;
@@ -28,7 +29,15 @@ public sealed class TableSceneTests : IClassFixture<TableSceneTests.EmptyTable>
         Assert.NotNull(GameObject.Find("M_taimian")!.GetComponent<IceScript>());
         Assert.NotNull(GameObject.FindIncludingInactive("tuiban/tuibanguang"));
         Assert.False(GameObject.FindIncludingInactive("M_changjing/muqiang")!.ActiveSelf);
-        Assert.Equal(13, GameObject.Find("M_changjing/zimu")!.Transform.ChildCount);
+        var sign = GameObject.Find("M_changjing/zimu")!.Transform;
+        Assert.Equal(OrchardScene.Letters.Length, sign.ChildCount);
+        for (var i = 0; i < sign.ChildCount; i++)
+        {
+            // Each letter stands where its flight lands.
+            Assert.Equal(OrchardScene.Letters[i].ToString(), sign.GetChild(i).GameObject.Name);
+            Assert.Equal(OrchardScene.LetterPlaces[i], sign.GetChild(i).Position, new WithinDistance(0.01f));
+        }
+
         Assert.NotNull(GameObject.Find("M_changjing/slot"));
         Assert.NotNull(CollectCoin.Instance);
     }

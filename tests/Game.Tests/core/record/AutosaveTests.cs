@@ -1,0 +1,73 @@
+using System.Numerics;
+using Pellmorrow.Core.Prefs;
+using Pellmorrow.Core.Record;
+using Pellmorrow.Core.Serialization;
+using Pellmorrow.Game.Tests.Support;
+
+namespace Pellmorrow.Game.Tests.Core.Record;
+
+public sealed class AutosaveTests
+{
+    [Fact]
+    public void PlayIsSavedEveryHalfMinuteSoAKillLosesAtMostThatMuch()
+    {
+        var prefs = new RecordingPreferences();
+        int saved;
+        using (var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs))
+        {
+            // Play's first frame stores the record; the half minute runs from there.
+            table.Run(0.5f);
+            Assert.Equal(table.Record.PlayerCoins, StoredCoins(prefs));
+            table.Manager.CoinChange(55, "Online", true);
+            table.Drop("Coin_Def", new Vector3(0f, 1.5f, 0f));
+            table.Run(GameDataManager.AutosaveSeconds - 2f);
+            Assert.NotEqual(table.Record.PlayerCoins, StoredCoins(prefs));
+
+            table.Run(2.5f);
+            saved = StoredCoins(prefs);
+            Assert.Equal(table.Record.PlayerCoins, saved);
+        }
+
+        // Killed: no quit save ran, so the next start finds what the last periodic save stored.
+        using var restarted = GameHost.Table(prefs: Killed(prefs));
+        Assert.Equal(saved, restarted.Record.PlayerCoins);
+        Assert.Single(restarted.Board);
+    }
+
+    [Fact]
+    public void APurchaseIsSavedAtOnce()
+    {
+        var prefs = new RecordingPreferences();
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs);
+        table.Run(1f);
+
+        table.Manager.CoinChange(500);
+        table.Backend.Step(2);
+
+        Assert.Equal(table.Record.PlayerCoins, StoredCoins(prefs));
+    }
+
+    /// <summary>The coins of the record as the last save stored it.</summary>
+    private static int StoredCoins(RecordingPreferences prefs) =>
+        prefs.Saved.TryGetValue(CryptoPrefs.GetHash(GameDataManager.RecordKey), out var raw)
+            ? new SerializeHelper<GameData>().DeserializeObjectToString("<" + CryptoPrefs.Decrypt((string)raw))!.PlayerCoins
+            : -1;
+
+    /// <summary>The preferences as the disk holds them after a kill: what the last save wrote, nothing since.</summary>
+    private static RecordingPreferences Killed(RecordingPreferences prefs)
+    {
+        var copy = new RecordingPreferences();
+        foreach (var (key, value) in prefs.Saved)
+        {
+            switch (value)
+            {
+                case string text: copy.SetString(key, text); break;
+                case int number: copy.SetInt(key, number); break;
+                case float real: copy.SetFloat(key, real); break;
+            }
+        }
+
+        copy.Save();
+        return copy;
+    }
+}
