@@ -84,12 +84,34 @@ public sealed partial class FestivalConfigManager
         {
             var item = Festival!.Asset.AsItem.Find(asItem => asItem.Name == name);
             var path = item?.Path ?? string.Empty;
-            Assets[name] = bundle.KindOf(path) == BundleEntryKind.Object
-                ? FestivalItemBuilder.Build(name, bundle.LoadAsset<ObjectDescription>(path)!, bundle)
-                : bundle.LoadAsset<Texture2D>(path);
+            if (bundle.KindOf(path) == BundleEntryKind.Object)
+            {
+                // The template outlives the boot scene it is made in, as the loader does.
+                var template = FestivalItemBuilder.Build(name, bundle.LoadAsset<ObjectDescription>(path)!, bundle);
+                DontDestroyOnLoad(template);
+                Assets[name] = template;
+            }
+            else
+            {
+                Assets[name] = bundle.LoadAsset<Texture2D>(path);
+            }
         }
 
         bundle.Unload();
+    }
+
+    /// <summary>Forgets the loaded objects; the item templates made from them go too.</summary>
+    private void ForgetAssets()
+    {
+        foreach (var asset in Assets.Values)
+        {
+            if (asset is Engine.Objects.GameObject template)
+            {
+                Destroy(template);
+            }
+        }
+
+        Assets.Clear();
     }
 
     /// <summary>Removes the bundle file and the event's items from the saved boards.</summary>

@@ -83,7 +83,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
         IsGetAsset = IsAddFest = IsEndFest = false;
         FestName = string.Empty;
         LevelName = PlayScene;
-        Assets.Clear();
+        ForgetAssets();
         if (!isgotoSplash)
         {
             isDelay = false;

@@ -71,6 +71,10 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
         Assert.True(File.Exists(BundleFile));
         Assert.Equal("Time left: 9 days", Loader.LastTime);
         AssertOneSwitch(game);
+
+        game.Feeder.AddFestival();
+        var item = Assert.Single(game.Board, static coin => FestivalConfigManager.IsFestivalItem(coin.Name, FestivalSample.ItemName));
+        Assert.True(item.ActiveSelf);
     }
 
     [Fact]
