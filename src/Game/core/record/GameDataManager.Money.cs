@@ -20,6 +20,11 @@ public sealed partial class GameDataManager
             record.PlayerData.DailyCoins = RecordBounds.Sum(record.PlayerData.DailyCoins, amount);
         }
 
+        if (!IsBoardReason(reason))
+        {
+            SaveSoon();
+        }
+
         if (delay)
         {
             ReportScript.Init?.CoinDelayReport(amount, reason);
@@ -37,6 +42,12 @@ public sealed partial class GameDataManager
         }
     }
 
+    /// <summary>
+    /// The coin changes of the board itself (taps, the collector, the online clock): they come many
+    /// times a minute and wait for the periodic save; every other reason is a reward paid, saved at once.
+    /// </summary>
+    private static bool IsBoardReason(string reason) => reason is "Play" or "Collect" or "Online";
+
     /// <summary>A coin change without a report, for purchases and their re-issue; saved at once, as money paid must never be lost.</summary>
     public void CoinChange(int amount)
     {
@@ -52,6 +63,7 @@ public sealed partial class GameDataManager
     {
         var record = Record;
         record.PlayerDiamond = RecordBounds.Sum(record.PlayerDiamond, amount);
+        SaveSoon();
         if (amount > 0)
         {
             Report(null, null, null, null, Amount("Diamond", amount, record.PlayerDiamond), reason);
@@ -86,6 +98,10 @@ public sealed partial class GameDataManager
         if (TryChangeProp(Record, item, itemAmount, out var count))
         {
             ReportScript.Init?.BuyProp(item, itemAmount);
+            if (itemAmount > 0)
+            {
+                SaveSoon();
+            }
         }
 
         var text = Amount(item, itemAmount, count);

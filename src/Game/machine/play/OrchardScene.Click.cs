@@ -9,6 +9,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Features.Achievements;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Features.Achievements;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
@@ -81,6 +82,11 @@ public abstract partial class PlayScene
         if (Spawn("Prefabs/UI/AchieveAlterPanel")?.GetComponent<AchieveAlterPanel>() is { } panel)
         {
             panel.Init(vb.AchieveIndex, AchieveShowCallback);
+        }
+        else
+        {
+            // Without a popup nothing would ever clear the mark, and no later tier would be checked.
+            vb.AchieveRewardShow = false;
         }
     }
 

@@ -12,6 +12,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Goals;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;

@@ -1,4 +1,5 @@
 using Pellmorrow.Art.Hud;
+using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
@@ -44,8 +45,7 @@ internal static class HudDialogs
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         Add(catalog, "Prefabs/UI/Fb_NativeFull", () => Dialog("Fb_NativeFull", "No video right now", "Try again in a little while.", "OK"));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
-        Add(catalog, "Prefabs/UI/AchievePanel", () => Dialog("AchievePanel", "Achievements", "Play on to earn trophies.", "Back", configure: static go => go.AddComponent<AchievePanel>()));
-        Add(catalog, "Prefabs/UI/AchieveAlterPanel", static () => HudBuilder.Node("AchieveAlterPanel", null, 0, 0, 10, 10).With<AchieveAlterPanel>());
+        AchieveDialogs.Register(catalog);
     }
 
     internal static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
@@ -58,8 +58,7 @@ internal static class HudDialogs
 
     private static GameObject Dialog(string name, string title, string body, string button, Action<PlaceholderPanel>? setUp = null, Action<GameObject>? configure = null)
     {
-        var root = HudBuilder.Stretch(name, null);
-        root.Tint(Dim, true);
+        var root = Dimmed(name);
         var panel = root.AddComponent<PlaceholderPanel>();
         panel.BackKey = name;
         setUp?.Invoke(panel);
@@ -70,6 +69,25 @@ internal static class HudDialogs
         HudBuilder.Node("body", card, 0, 10, 320, 120).Label(body, 21, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.PillButton("btn_ok", card, 0, -100, 200, button, panel, nameof(PlaceholderPanel.Close));
         return root;
+    }
+
+    /// <summary>The dimmed full-screen root every dialog stands on; it takes the taps meant for the board.</summary>
+    public static GameObject Dimmed(string name)
+    {
+        var root = HudBuilder.Stretch(name, null);
+        root.Tint(Dim, true);
+        return root;
+    }
+
+    /// <summary>A title ribbon whose text comes from the "UI" strings, <paramref name="fallback"/> until they load.</summary>
+    public static void Ribbon(GameObject card, float y, string key, string fallback)
+    {
+        Ribbon(card, y, fallback);
+        card.Transform.Find("ribbon/title")!.GameObject.With<LanguageText>(t =>
+        {
+            t.File = "UI";
+            t.Key = key;
+        });
     }
 
     /// <summary>The card's title on a green ribbon across its top edge.</summary>

@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Goals;
 using Pellmorrow.Standins;
 using static Pellmorrow.Art.Hud.HudPalette;
 
@@ -88,8 +89,9 @@ internal static class HudTemplates
     {
         var root = HudBuilder.Node("GoalEffect", null, 0, 0, 64, 64);
         root.AddComponent<GoalEffectBase>();
-        HudBuilder.Node("im_icon", root, 0, 0, 48, 48).Picture(HudSprites.Coin);
-        HudBuilder.Node("lb_Count", root, 0, -30, 100, 32).Label("+1", 22, GoldLight);
+        HudBuilder.Node("shine", root, 0, 0, 120, 120).Picture(HudSprites.Hud + "shine");
+        HudBuilder.Node("im_goal", root, 0, 0, 80, 80).Picture(HudSprites.Coin);
+        HudBuilder.Node("lb_count", root, 0, -34, 100, 32).Label("1", 22, GoldLight);
         return root;
     }
 }

@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Goals;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;

@@ -47,6 +47,47 @@ public sealed class AutosaveTests
         Assert.Equal(table.Record.PlayerCoins, StoredCoins(prefs));
     }
 
+    public static TheoryData<string, bool> Rewards => new()
+    {
+        { "Egg", true },
+        { "SlotReward", true },
+        { "Goal", true },
+        { "Offline", true },
+        { "Collect", false },
+        { "Play", false },
+        { "Online", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void APaidRewardIsSavedAtOnceWhileBoardCoinsWaitForThePeriodicSave(string reason, bool savedAtOnce)
+    {
+        var prefs = new RecordingPreferences();
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs);
+        table.Run(1f);
+
+        table.Manager.CoinChange(77, reason, false);
+        table.Backend.Step(2);
+
+        Assert.Equal(savedAtOnce, table.Record.PlayerCoins == StoredCoins(prefs));
+    }
+
+    [Fact]
+    public void GemsAndPropsGainedAreSavedAtOnce()
+    {
+        var prefs = new RecordingPreferences();
+        using var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs);
+        table.Run(1f);
+
+        table.Manager.DiamondChange(3, "LevelUp", null, 0, null);
+        table.Manager.ItemChange("Wall", 2, "Gift");
+        table.Backend.Step(2);
+
+        var stored = new SerializeHelper<GameData>().DeserializeObjectToString("<" + CryptoPrefs.Decrypt((string)prefs.Saved[CryptoPrefs.GetHash(GameDataManager.RecordKey)]))!;
+        Assert.Equal(table.Record.PlayerDiamond, stored.PlayerDiamond);
+        Assert.Equal(table.Record.PlayerWall, stored.PlayerWall);
+    }
+
     /// <summary>The coins of the record as the last save stored it.</summary>
     private static int StoredCoins(RecordingPreferences prefs) =>
         prefs.Saved.TryGetValue(CryptoPrefs.GetHash(GameDataManager.RecordKey), out var raw)

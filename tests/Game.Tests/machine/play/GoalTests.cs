@@ -2,9 +2,9 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Goals;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Scenes.Hud;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -59,11 +59,12 @@ public sealed class GoalTests
         Assert.Equal(1, play.Count<GoalEffectBase>());
         play.Run(0.5f);
         Assert.Equal(2, play.Count<GoalEffectBase>());
-        play.Run(2f);
-        Assert.Equal(coins + 100, play.Record.PlayerCoins);
+        play.Run(2.3f);
+        Assert.Equal(coins, play.Record.PlayerCoins);
         Assert.Equal(0, play.Record.CurrentGoalIndex);
 
-        play.Run(0.6f);
+        play.Run(0.3f);
+        Assert.Equal(coins + 100, play.Record.PlayerCoins);
         Assert.Equal(1, play.Record.CurrentGoalIndex);
         Assert.Equal("Use props 4 times", Label(play, "btn_goal/lb_goal"));
 

@@ -44,7 +44,8 @@ public sealed class QuestTests
         Assert.Equal((50, 2), (VB.Init.AddCoins!["Task"], VB.Init.AddDiamonds!["Task"]));
         Assert.False(play.Node("btn_DailyQuest")!.ActiveSelf);
 
-        play.Run(2f);
+        // Each stage's flight hops, then flies to its counter: three seconds in all.
+        play.Run(3.1f);
         Assert.Equal((coins + 50, gems + 2), (play.Record.PlayerCoins, play.Record.PlayerDiamond));
     }
 

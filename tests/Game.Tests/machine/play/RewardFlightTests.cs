@@ -32,8 +32,9 @@ public sealed class RewardFlightTests
     {
         using var play = GameHost.Play();
 
+        // The gift leaves with the coin's own flight after a second, hops and flies for three more.
         Collect(play, "Coin_2", 2);
-        play.Run(4f);
+        play.Run(4.3f);
 
         Assert.Equal(1, play.Record.PlayerGift);
         Assert.Equal(0, VB.Init.AddGift!["Gift"]);
