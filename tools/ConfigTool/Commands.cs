@@ -1,8 +1,9 @@
 using Pellmorrow.Core.Configuration;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.ConfigTool;
 
-/// <summary>The three verbs. Each prints what it did and answers the process exit code.</summary>
+/// <summary>The verbs. Each prints what it did and answers the process exit code.</summary>
 internal static class Commands
 {
     /// <summary>Validates both sources and writes their packaged files; a source with errors is not written.</summary>
@@ -80,6 +81,26 @@ internal static class Commands
         }
 
         return valid ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Writes a festival for the local services: the event file from a plain source (or the sample,
+    /// running from yesterday for 30 days) and the sample's bundle, under "PellmorrowSettings".
+    /// </summary>
+    public static int Festival(ToolOptions options)
+    {
+        var key = KeyOf(options);
+        var config = options.Sources is { } source
+            ? FestivalFile.Parse(ReadText(source))
+            : FestivalSample.Config(DateTime.UtcNow.Date.AddDays(-1), DateTime.UtcNow.Date.AddDays(30));
+        var folder = Path.Combine(options.Out ?? Repository.ServicesFiles, "PellmorrowSettings");
+        Directory.CreateDirectory(Path.Combine(folder, "Android"));
+        var file = Path.Combine(folder, "festival.bytes");
+        File.WriteAllBytes(file, FestivalFile.Encrypt(FestivalFile.Serialize(config), key));
+        var bundle = Path.Combine(folder, "Android", config.AssetName);
+        File.WriteAllBytes(bundle, FestivalSample.Bundle());
+        Console.Out.WriteLine($"wrote {file} ({config.S_BeginTime} to {config.S_EndTime}) and {bundle}");
+        return 0;
     }
 
     private static bool Report(string file, XmlConfig config)

@@ -2,7 +2,8 @@ namespace Pellmorrow.ConfigTool;
 
 /// <summary>
 /// The configuration tool: "encrypt" turns the plain sources into the packaged files the game
-/// loads, "decrypt" opens a packaged or downloaded file, "validate" checks sources and files.
+/// loads, "decrypt" opens a packaged or downloaded file, "validate" checks sources and files,
+/// "festival" writes a festival event for the local services.
 /// </summary>
 internal static class Program
 {
@@ -11,6 +12,7 @@ internal static class Program
           encrypt [--sources DIR] [--out DIR] [--key KEY]   sources config1.xml, config2.xml -> config1.bytes, config2.bytes
           decrypt FILE [--out FILE] [--key KEY]             prints the document of an encrypted file
           validate [FILE ...] [--key KEY]                   checks .xml or .bytes files; by default the sources and the packaged files
+          festival [--sources FILE] [--out DIR] [--key KEY] a festival for the local services: FILE's event (or the sample) and the sample bundle
         The key defaults to the game's shipped setting; paths default to the repository's folders.
         """;
 
@@ -30,6 +32,7 @@ internal static class Program
                 "encrypt" => Commands.Encrypt(options),
                 "decrypt" => Commands.Decrypt(options),
                 "validate" => Commands.Validate(options),
+                "festival" => Commands.Festival(options),
                 _ => Fail($"unknown verb '{args[0]}'\n{Usage}"),
             };
         }

@@ -9,6 +9,9 @@ internal static class Repository
 
     public static string Packaged => Path.Combine(Root, "src", "Game", "Resources", "DataConfig");
 
+    /// <summary>The folder the local services serve.</summary>
+    public static string ServicesFiles => Path.Combine(Root, "tools", "Services", "files");
+
     private static string Root
     {
         get

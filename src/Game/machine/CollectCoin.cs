@@ -12,6 +12,7 @@ using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;
 

@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Kit;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;
 
@@ -111,11 +112,11 @@ public sealed partial class InitCoin
                 AddList(Instantiate(template, position, rotation));
             }
         }
-        else if (festival.Length > 0 && name.Contains(festival, StringComparison.Ordinal))
+        else if (festival.Length > 0 && FestivalConfigManager.IsFestivalItem(name, festival))
         {
             if (FestivalTemplate() is { } template)
             {
-                AddList(Instantiate(template, position, rotation));
+                AddList(FestivalItem(template, position, rotation));
             }
         }
         else if (CreatCoin(name, position, rotation) is { } go && name == "Bomb" && go.GetComponent<BombBase>() is { } bomb)
@@ -132,7 +133,7 @@ public sealed partial class InitCoin
             return;
         }
 
-        var go = Instantiate(template, Spread(DefaultPutPos), Quaternion.Identity);
+        var go = FestivalItem(template, Spread(DefaultPutPos), Quaternion.Identity);
         if (go.GetComponent<Rigidbody>() is { } body)
         {
             body.Velocity = new Vector3(0f, -50f, 0f);
@@ -149,6 +150,14 @@ public sealed partial class InitCoin
 
     private static Quaternion SmallTilt() =>
         EulerAngles.ToQuaternion(new Vector3(GameRandom.Range(1.5f, 2f), GameRandom.Range(1.5f, 2f), GameRandom.Range(1.5f, 2f)));
+
+    /// <summary>A live copy of the festival's template, which is kept inactive off the board.</summary>
+    private static GameObject FestivalItem(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var go = Instantiate(template, position, rotation);
+        go.SetActive(true);
+        return go;
+    }
 
     /// <summary>The running festival's board item, when its assets are loaded.</summary>
     private static GameObject? FestivalTemplate()

@@ -4,6 +4,9 @@ using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Diagnostics;
 
+// The allocation check counts this thread's bytes; it runs alone, as the other allocation tests do,
+// so a busy machine's late compilations land outside the measured loop.
+[Collection(ProcessWideState.Name)]
 public sealed class FrameStatisticsTests
 {
     [Fact]
@@ -33,6 +36,12 @@ public sealed class FrameStatisticsTests
     public void ALongRunKeepsItsLatestFramesAndCountsAllAndRecordingAllocatesNothing()
     {
         var statistics = new FrameStatistics();
+        var warmUp = new FrameStatistics();
+        for (var i = 0; i < 2 * FrameStatistics.Capacity; i++)
+        {
+            warmUp.Record(1, 1, 1, 0, 0);
+        }
+
         statistics.Record(1, 1, 1, 0, 0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < FrameStatistics.Capacity + 10; i++)

@@ -16,6 +16,7 @@ using Pellmorrow.Online;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Templates;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Support;
 

@@ -7,6 +7,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Scenes;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Core.Boot;

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Features.Levels;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Core.Record;
 

@@ -13,6 +13,7 @@ using Pellmorrow.Features.Achievements;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;

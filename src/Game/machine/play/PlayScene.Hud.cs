@@ -6,6 +6,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Features.Achievements;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 

@@ -17,6 +17,7 @@ using Pellmorrow.Features.Slot;
 using Pellmorrow.Kit;
 using Pellmorrow.Online.Rate;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 

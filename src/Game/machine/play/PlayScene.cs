@@ -18,6 +18,7 @@ using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Rate;
 using Pellmorrow.Online.Video;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 

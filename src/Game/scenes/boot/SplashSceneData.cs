@@ -17,6 +17,7 @@ using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;

@@ -5,6 +5,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Scenes;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;
 

@@ -7,6 +7,7 @@ using Pellmorrow.Core.Serialization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 

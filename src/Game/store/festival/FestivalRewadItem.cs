@@ -1,8 +1,6 @@
 using Pellmorrow.Core.Record;
 
-namespace Pellmorrow.Standins;
-
-// Kept with the record until the festival events are built, which own it.
+namespace Pellmorrow.Store.Festival;
 
 /// <summary>The reward under one festival puzzle piece.</summary>
 public sealed class FestivalRewadItem
@@ -11,5 +9,6 @@ public sealed class FestivalRewadItem
 
     public int Count { get; set; }
 
+    /// <summary>The piece is open and its reward granted.</summary>
     public bool IsGet { get; set; }
 }

@@ -1,8 +1,6 @@
-namespace Pellmorrow.Standins;
+namespace Pellmorrow.Store.Festival;
 
-// Kept with the record until the festival events are built, which own it.
-
-/// <summary>Progress in the running festival event.</summary>
+/// <summary>The player's progress in the running festival event, saved with the game record.</summary>
 public sealed class Festival
 {
     public bool IsShow { get; set; }
@@ -13,5 +11,6 @@ public sealed class Festival
 
     public bool IsRdmItems { get; set; }
 
+    /// <summary>The six rewards under puzzle pieces 0 to 5; none before the first roll.</summary>
     public List<FestivalRewadItem>? Items { get; set; }
 }
