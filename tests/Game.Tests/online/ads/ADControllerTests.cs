@@ -1,4 +1,5 @@
 using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Ads;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Utilities;
@@ -109,6 +110,22 @@ public sealed class ADControllerTests
 
         play.Run(ADController.CloseTimeOutSeconds);
         Assert.False(ADController.Init.IsFullVisible);
+        PressBack(play);
+        Assert.Equal(1, play.Count<QuitScript>());
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheNoAdPanelAndThenReachesTheSceneAgain()
+    {
+        using var play = Play();
+        EngineObject.Instantiate(play.Backend.Host.Resources.Load<GameObject>("Prefabs/UI/Fb_NativeFull")!, GameObject.Find("cvs_Main/cvs_UI")!.Transform);
+        play.Backend.Step();
+        Assert.Equal(1, play.Count<ADFbNativeFull>());
+
+        PressBack(play);
+        Assert.Equal(0, play.Count<ADFbNativeFull>());
+        Assert.Equal(0, play.Count<QuitScript>());
+
         PressBack(play);
         Assert.Equal(1, play.Count<QuitScript>());
     }

@@ -186,6 +186,38 @@ public sealed class RewardedVideoTests
         Assert.Equal(0, play.Count<ADCMsgBoxScript>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyClosesTheOfferDialogWithoutPlayingOrPaying(bool noVideoReady)
+    {
+        using var play = Play();
+        var gems = play.Record.PlayerDiamond;
+        var coins = play.Record.PlayerCoins;
+        if (noVideoReady)
+        {
+            play.Ads!.Video.FailAllLoads = true;
+            VideoAdScript.Init!.PlayAd();
+            play.Backend.Step();
+            play.Ads.CloseShowing();
+            play.Run(TestAds.LoadSeconds + 0.2f);
+        }
+
+        var scaleBefore = BackKeyManager.Init!.CurrentTimeScale;
+        Side.Pupup();
+        play.Backend.Step();
+        Assert.Equal(noVideoReady ? 3 : 0, Side.uistate);
+
+        play.Backend.PressKey(Key.Escape);
+        play.Backend.Step(2);
+        play.Run(0.5f);
+
+        Assert.Equal(0, play.Count<ADCMsgBoxScript>());
+        Assert.False(VideoAdScript.Init!.IsShow);
+        Assert.Equal(scaleBefore, BackKeyManager.Init!.CurrentTimeScale);
+        Assert.Equal((gems, coins), (play.Record.PlayerDiamond, play.Record.PlayerCoins));
+    }
+
     [Fact]
     public void WithNoVideoReadyTheDialogSaysSoAndPlayingDoesNothing()
     {
