@@ -42,7 +42,7 @@ internal static class AchieveDialogs
         HudBuilder.Node("DescText", card, 0, -42, 330, 30).Label(string.Empty, 18, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("RewardIcon", card, -30, -86, 44, 44).Picture(HudSprites.Coin);
         HudBuilder.Node("RewardCounText", card, 30, -86, 100, 40).Label("X0", 26, GoldLight, TextAnchor.MiddleLeft);
-        Localize(HudBuilder.PillButton("btn_ok", card, 0, -146, 200, "Collect", panel, nameof(AchieveAlterPanel.OnClick), 0), "ACH.Collect");
+        HudBuilder.PillButton("btn_ok", card, 0, -146, 200, "Collect", panel, nameof(AchieveAlterPanel.OnClick), 0).LocalizedPill("ACH.Collect");
         return root;
     }
 
@@ -60,7 +60,7 @@ internal static class AchieveDialogs
         scroll.Content = grid.GetComponent<RectTransform>();
         scroll.Viewport = view.GetComponent<RectTransform>();
         scroll.Horizontal = false;
-        Localize(HudBuilder.PillButton("btn_back", card, 0, -(ViewHeight / 2) - 42, 200, "Back", panel, nameof(AchievePanel.OnBackClick)), "ACH.Back");
+        HudBuilder.PillButton("btn_back", card, 0, -(ViewHeight / 2) - 42, 200, "Back", panel, nameof(AchievePanel.OnBackClick)).LocalizedPill("ACH.Back");
         return root;
     }
 
@@ -93,11 +93,4 @@ internal static class AchieveDialogs
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
         return card;
     }
-
-    private static void Localize(GameObject button, string key) =>
-        button.Transform.Find("label")!.GameObject.With<LanguageText>(t =>
-        {
-            t.File = "UI";
-            t.Key = key;
-        });
 }

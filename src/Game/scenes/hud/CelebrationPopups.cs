@@ -42,8 +42,7 @@ internal static class CelebrationPopups
         HudBuilder.Node("shine", root, 0, StarY + 20, 470, 470).Picture(HudSprites.Hud + "shine");
         var card = HudBuilder.Node("im_bg", root, 0, 0, 380, 410);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        HudDialogs.Ribbon(card, 205, string.Empty);
-        Localize(card.Transform.Find("ribbon/title")!.GameObject, "LevelUp.Title");
+        HudDialogs.Ribbon(card, 205, "LevelUp.Title", string.Empty);
         var star = HudBuilder.Node("im_star", card, 0, StarY, 132, 132);
         star.Picture(HudSprites.Hud + "level");
         HudBuilder.Node("lb_level", star, 0, -3, 110, 70).Label("2", 50);
@@ -55,8 +54,7 @@ internal static class CelebrationPopups
         HudBuilder.Node("lb_bonus", card, -52, -106, 76, 44).Label("x100", 28, GoldLight, TextAnchor.MiddleLeft);
         HudBuilder.Node("im_gem", card, 42, -106, 46, 46).Picture(HudSprites.Gem);
         HudBuilder.Node("lb_count", card, 100, -106, 76, 44).Label("+1", 28, GemLight, TextAnchor.MiddleLeft);
-        var button = HudBuilder.PillButton("btn_ok", card, 0, -168, 220, string.Empty, popup, nameof(LevelUpBase.OnClick), 0);
-        Localize(button.Transform.Find("label")!.GameObject, "LevelUp.Collect");
+        HudBuilder.PillButton("btn_ok", card, 0, -168, 220, string.Empty, popup, nameof(LevelUpBase.OnClick), 0).LocalizedPill("LevelUp.Collect");
         HudBuilder.Stretch("go", root);
         return root;
     }
@@ -81,8 +79,7 @@ internal static class CelebrationPopups
         HudBuilder.Node("shine", root, 0, 20, 440, 440).Picture(HudSprites.Hud + "shine");
         var banner = HudBuilder.Node("bg", root, 0, 0, 380, 190);
         banner.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
-        HudDialogs.Ribbon(banner, 95, string.Empty);
-        Localize(banner.Transform.Find("ribbon/title")!.GameObject, "WellDone.Title");
+        HudDialogs.Ribbon(banner, 95, "WellDone.Title", string.Empty);
         HudBuilder.Node("im_fav", banner, 0, 8, 70, 70).Picture(HudSprites.Hud + "fav");
         HudBuilder.Node("lb_body", banner, 0, -56, 340, 44).Localized("UI", "WellDone.Body", 21, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Stretch("go", root);
@@ -93,8 +90,7 @@ internal static class CelebrationPopups
     private static (GameObject Root, T Popup) Popup<T>(string name)
         where T : CelebrationPopup, new()
     {
-        var root = HudBuilder.Stretch(name, null);
-        root.Tint(Dim, true);
+        var root = HudDialogs.Dimmed(name, Dim);
         var popup = root.AddComponent<T>();
         popup.p_levelup = Assets.Load<GameObject>(Star);
         foreach (var path in HudSprites.BurstStars)
@@ -107,11 +103,4 @@ internal static class CelebrationPopups
 
         return (root, popup);
     }
-
-    /// <summary>Gives an existing label its text from the "UI" string file.</summary>
-    private static void Localize(GameObject label, string key) => label.With<LanguageText>(t =>
-    {
-        t.File = "UI";
-        t.Key = key;
-    });
 }

@@ -96,6 +96,20 @@ internal static class HudBuilder
     }
 
     /// <summary>A label whose text comes from the string files.</summary>
+    /// <summary>Gives an existing label its text from the "UI" string file.</summary>
+    public static GameObject LocalizedUi(this GameObject label, string key) => label.With<LanguageText>(t =>
+    {
+        t.File = "UI";
+        t.Key = key;
+    });
+
+    /// <summary>Gives a pill button's label its text from the "UI" string file.</summary>
+    public static GameObject LocalizedPill(this GameObject pill, string key)
+    {
+        pill.Transform.Find("label")!.GameObject.LocalizedUi(key);
+        return pill;
+    }
+
     public static LanguageText Localized(this GameObject go, string file, string key, int size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool outline = true)
     {
         go.Label(string.Empty, size, color, alignment, outline);

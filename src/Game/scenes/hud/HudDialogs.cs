@@ -69,10 +69,10 @@ internal static class HudDialogs
     }
 
     /// <summary>The dimmed full-screen root every dialog stands on; it takes the taps meant for the board.</summary>
-    public static GameObject Dimmed(string name)
+    public static GameObject Dimmed(string name, Color? dim = null)
     {
         var root = HudBuilder.Stretch(name, null);
-        root.Tint(Dim, true);
+        root.Tint(dim ?? Dim, true);
         return root;
     }
 
@@ -80,11 +80,7 @@ internal static class HudDialogs
     public static void Ribbon(GameObject card, float y, string key, string fallback)
     {
         Ribbon(card, y, fallback);
-        card.Transform.Find("ribbon/title")!.GameObject.With<LanguageText>(t =>
-        {
-            t.File = "UI";
-            t.Key = key;
-        });
+        card.Transform.Find("ribbon/title")!.GameObject.LocalizedUi(key);
     }
 
     /// <summary>The card's title on a green ribbon across its top edge.</summary>

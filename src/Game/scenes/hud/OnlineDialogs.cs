@@ -18,28 +18,17 @@ internal static class OnlineDialogs
     public const string NoAd = "Prefabs/UI/Fb_NativeFull";
     public const string Rate = "Prefabs/UI/RatePanel";
 
-    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
-
     public static void Register(ResourceCatalog catalog)
     {
-        Add(catalog, VideoDialog, Video);
-        Add(catalog, NoAd, NoAdPanel);
-        Add(catalog, Rate, RatePanel);
-    }
-
-    private static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)
-    {
-        if (!catalog.Contains(path))
-        {
-            catalog.RegisterTemplate(path, build);
-        }
+        HudDialogs.Add(catalog, VideoDialog, Video);
+        HudDialogs.Add(catalog, NoAd, NoAdPanel);
+        HudDialogs.Add(catalog, Rate, RatePanel);
     }
 
     /// <summary>The video dialog: its parts under "msgBox", each shown or hidden by the dialog's state.</summary>
     private static GameObject Video()
     {
-        var root = HudBuilder.Stretch("ADCMsgBox", null);
-        root.Tint(Dim, true);
+        var root = HudDialogs.Dimmed("ADCMsgBox");
         var box = root.AddComponent<ADCMsgBoxScript>();
         var card = Card("msgBox", root, 340);
         Title(card, 160, "ADC.title");
@@ -62,8 +51,7 @@ internal static class OnlineDialogs
     /// <summary>The no-ad panel: a message and a close button; its other two buttons stay hidden.</summary>
     private static GameObject NoAdPanel()
     {
-        var root = HudBuilder.Stretch("Fb_NativeFull", null);
-        root.Tint(Dim, true);
+        var root = HudDialogs.Dimmed("Fb_NativeFull");
         var panel = root.AddComponent<ADFbNativeFull>();
         var bg = Card("bg", root, 240);
         HudBuilder.Node("noadshow", bg, 0, 10, 320, 120).Label(string.Empty, 30, TextDark, TextAnchor.MiddleCenter, false);
@@ -76,15 +64,14 @@ internal static class OnlineDialogs
     /// <summary>The rate panel: a question, yes and no, and a feedback link.</summary>
     private static GameObject RatePanel()
     {
-        var root = HudBuilder.Stretch("RatePanel", null);
-        root.Tint(Dim, true);
+        var root = HudDialogs.Dimmed("RatePanel");
         var rate = root.AddComponent<RateScript>();
         var bg = Card("bg", root, 340);
         Title(bg, 160, "Rate.title");
         HudBuilder.Node("lb_body", bg, 0, 50, 320, 120).Localized("UI", "Rate.body", 22, TextDark, TextAnchor.MiddleCenter, false);
-        Localize(HudBuilder.PillButton("btn_yes", bg, 0, -50, 220, string.Empty, rate, nameof(RateScript.OnClick), 1), "Rate.btn.yes");
-        Localize(HudBuilder.PillButton("btn_no", bg, -80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 0), "Rate.btn.no");
-        Localize(HudBuilder.PillButton("btn_feedback", bg, 80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 2), "Rate.btn.feedback");
+        HudBuilder.PillButton("btn_yes", bg, 0, -50, 220, string.Empty, rate, nameof(RateScript.OnClick), 1).LocalizedPill("Rate.btn.yes");
+        HudBuilder.PillButton("btn_no", bg, -80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 0).LocalizedPill("Rate.btn.no");
+        HudBuilder.PillButton("btn_feedback", bg, 80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 2).LocalizedPill("Rate.btn.feedback");
         return root;
     }
 
@@ -100,15 +87,6 @@ internal static class OnlineDialogs
         var ribbon = HudBuilder.Node("ribbon", card, 0, y, 320, 58);
         ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
         HudBuilder.Node("title", ribbon, 0, 2, 290, 46).Localized("UI", key, 28);
-    }
-
-    private static void Localize(GameObject pill, string key)
-    {
-        pill.Transform.Find("label")!.GameObject.With<LanguageText>(t =>
-        {
-            t.File = "UI";
-            t.Key = key;
-        });
     }
 
     /// <summary>A round close button at the card's top-right corner.</summary>

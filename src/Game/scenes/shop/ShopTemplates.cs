@@ -36,8 +36,7 @@ internal static class ShopTemplates
 
     private static GameObject BuildCountPicker()
     {
-        var root = HudBuilder.Stretch("ModifyCountPanel", null);
-        root.Tint(Dim, true);
+        var root = HudDialogs.Dimmed("ModifyCountPanel", Dim);
         var panel = root.AddComponent<ModifyCountPanel>();
         var card = HudBuilder.Node("bg", root, 0, 0, 360, 340);
         card.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
