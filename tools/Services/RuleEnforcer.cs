@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Hosting;
-
 namespace Pellmorrow.Services;
 
 /// <summary>Middleware that answers a path by its rule (error status, silence, slowness, a given body) instead of the usual handler.</summary>

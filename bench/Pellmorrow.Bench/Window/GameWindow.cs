@@ -4,7 +4,6 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
 using Pellmorrow.Standins;

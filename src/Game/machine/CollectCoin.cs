@@ -11,7 +11,6 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Play;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;

@@ -4,7 +4,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Kit;
 using Pellmorrow.Online.Ads;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Kit;
 

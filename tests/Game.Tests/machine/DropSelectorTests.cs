@@ -2,7 +2,6 @@ using System.Numerics;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
-using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 

@@ -1,4 +1,3 @@
-using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Input;

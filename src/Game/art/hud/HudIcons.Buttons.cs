@@ -1,4 +1,3 @@
-using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Rendering;
 using static Pellmorrow.Art.Hud.HudPalette;
 

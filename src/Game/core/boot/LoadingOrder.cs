@@ -6,7 +6,6 @@ using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Scenes;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Purchases;
 

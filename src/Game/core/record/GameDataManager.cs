@@ -10,7 +10,6 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Online;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Core.Record;
 

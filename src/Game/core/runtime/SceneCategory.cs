@@ -1,4 +1,3 @@
-using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Core.Runtime;

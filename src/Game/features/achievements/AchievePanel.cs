@@ -6,7 +6,6 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
 using Pellmorrow.Online.Ads;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Features.Achievements;
 

@@ -5,7 +5,6 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Features.Achievements;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;

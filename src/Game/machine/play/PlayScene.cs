@@ -17,7 +17,6 @@ using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Rate;
 using Pellmorrow.Online.Video;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;

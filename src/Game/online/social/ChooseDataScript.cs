@@ -7,7 +7,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Online.Social;

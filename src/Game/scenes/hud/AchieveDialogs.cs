@@ -2,7 +2,6 @@ using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
-using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
 using Pellmorrow.Features.Achievements;

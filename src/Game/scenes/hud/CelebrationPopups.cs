@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pellmorrow.Art.Hud;
-using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;

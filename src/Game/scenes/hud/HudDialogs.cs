@@ -1,5 +1,4 @@
 using Pellmorrow.Art.Hud;
-using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;

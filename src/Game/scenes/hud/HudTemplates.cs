@@ -4,7 +4,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Goals;
-using Pellmorrow.Standins;
 using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Scenes.Hud;

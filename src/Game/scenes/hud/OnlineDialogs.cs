@@ -1,7 +1,5 @@
 using Pellmorrow.Art.Hud;
-using Pellmorrow.Core.Localization;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Online.Ads;

@@ -1,6 +1,5 @@
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Slot;
 using Pellmorrow.Scenes.Hud;

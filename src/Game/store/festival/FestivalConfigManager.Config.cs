@@ -1,7 +1,6 @@
 using System.Collections;
 using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Prefs;
-using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Store.Festival;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Machine;

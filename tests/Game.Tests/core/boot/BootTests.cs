@@ -4,7 +4,6 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Scenes;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Core.Boot;

@@ -1,7 +1,6 @@
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
-using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Effects;

@@ -1,5 +1,4 @@
 using Pellmorrow.Core.Configuration;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 

@@ -5,7 +5,6 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Online.Rate;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 

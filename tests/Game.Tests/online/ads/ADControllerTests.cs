@@ -1,6 +1,5 @@
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Platform.Ads;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Online.Ads;

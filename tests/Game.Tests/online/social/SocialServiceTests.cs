@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Game.Tests.Support;
