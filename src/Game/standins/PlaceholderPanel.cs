@@ -7,8 +7,7 @@ using Pellmorrow.Kit;
 
 namespace Pellmorrow.Standins;
 
-// Stands in for the dialogs of later parts (out-of-coins, quest, props, quit, welcome, rate,
-// guide, well done, native ad, package box, spin wheel): a card with a title, a line and a
+// Stands in for the dialogs of later parts (quest, props, package box, spin wheel, skills): a card with a title, a line and a
 // close button. Like every dialog of the play scene it holds the board still while it is open.
 
 /// <summary>A dialog not built yet: it opens, freezes the board, and closes.</summary>
@@ -23,25 +22,7 @@ public sealed class PlaceholderPanel : Behaviour
     /// <summary>Full-screen panels hide the HUD while open.</summary>
     public bool HidesHud { get; set; }
 
-    /// <summary>The first-run guide card: closing it leaves the guide, which is not built yet.</summary>
-    public bool EndsGuide { get; set; }
-
-    /// <summary>The welcome-back card: closing it clears the offline coins it announced.</summary>
-    public bool EndsWelcome { get; set; }
-
-    /// <summary>Coins the dialog gives when it closes, flown to the counter as a queued reward.</summary>
-    public int QueueCoins { get; set; }
-
-    public void Close()
-    {
-        if (QueueCoins > 0)
-        {
-            VB.Init.EffectInfo.Add(new EffectInfo { Name = "Coin", Count = QueueCoins, Type = TaskRewardType.Coin });
-            QueueCoins = 0;
-        }
-
-        Destroy(GameObject);
-    }
+    public void Close() => Destroy(GameObject);
 
     public bool BackKeyPressed(string key)
     {
@@ -78,16 +59,6 @@ public sealed class PlaceholderPanel : Behaviour
         if (HidesHud)
         {
             GameObject.Find("Main Camera")?.SendMessage("ShowUI");
-        }
-
-        if (EndsWelcome)
-        {
-            VB.Init.GetOffCoin = 0;
-        }
-
-        if (EndsGuide && GameDataManager.GameData is { GuideIndex: < 6 } record)
-        {
-            record.GuideIndex = 10;
         }
     }
 }

@@ -14,6 +14,9 @@ internal static class HudSprites
     public const string Gem = "Textures/PlayScene/im_jew";
     public const string Hud = "Textures/Hud/";
 
+    /// <summary>The badge of each language the settings show, by language name.</summary>
+    public const string Flags = "Textures/Setting/";
+
     /// <summary>The slot reels' pictures: symbols by id, the reel window and the lamps.</summary>
     public const string Slot = "Textures/Slot/";
 
@@ -97,6 +100,24 @@ internal static class HudSprites
         (Hud + "bar_exp", () => HudIcons.Bar(120, 18, Purple, PurpleDark)),
         (Hud + "bar_quest", () => HudIcons.Bar(56, 12, Gold, GoldDark)),
         (Hud + "bar_quest_back", () => HudIcons.Bar(56, 12, TextOutline, TextOutline)),
+        (Hud + "music_on", () => HudIcons.Switch(HudIcons.Note, true, "music")),
+        (Hud + "music_off", () => HudIcons.Switch(HudIcons.Note, false, "music")),
+        (Hud + "sound_on", () => HudIcons.Switch(HudIcons.Speaker, true, "sound")),
+        (Hud + "sound_off", () => HudIcons.Switch(HudIcons.Speaker, false, "sound")),
+        (Hud + "notice_on", () => HudIcons.Switch(HudIcons.Bell, true, "notice")),
+        (Hud + "notice_off", () => HudIcons.Switch(HudIcons.Bell, false, "notice")),
+        (Hud + "help", () => HudIcons.Link(HudIcons.Question, Blue, BlueDark, "help")),
+        (Hud + "mail", () => HudIcons.Link(HudIcons.Letter, Wood, WoodDark, "mail")),
+        (Hud + "rate", () => HudIcons.Link(HudIcons.RateStar, Gold, GoldDark, "rate")),
+        (Hud + "more", () => HudIcons.Link(HudIcons.Tiles, Purple, PurpleDark, "more games")),
+        (Hud + "language", () => HudIcons.Link(HudIcons.Globe, GemBlue, GemDark, "language")),
+        (Hud + "privacy", () => HudIcons.Link(HudIcons.Shield, Green, GreenDark, "privacy")),
+        (Hud + "hand", () => HudIcons.Hand()),
+        (Hud + "mouse", () => HudIcons.Mouse()),
+        (Hud + "light_ring", () => HudIcons.LightRing()),
+        (Flags + "English", () => HudIcons.LanguageBadge(Blue, BlueDark, HudIcons.LatinMark, "English")),
+        (Flags + "Chinese", () => HudIcons.LanguageBadge(Warning, WarningDark, HudIcons.BrushMark(false), "Chinese")),
+        (Flags + "Traditional", () => HudIcons.LanguageBadge(Purple, PurpleDark, HudIcons.BrushMark(true), "Traditional")),
     ];
 
     /// <summary>Registers every picture with the catalogue that does not hold one at its path yet.</summary>

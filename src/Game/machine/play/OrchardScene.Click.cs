@@ -12,6 +12,7 @@ using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Achievements;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
+using Pellmorrow.Machine.Panels;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Shop;

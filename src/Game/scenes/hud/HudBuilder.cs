@@ -147,16 +147,17 @@ internal static class HudBuilder
     }
 
     /// <summary>
-    /// Makes every picture under <paramref name="root"/> but <paramref name="table"/> catch the
-    /// pointer, hidden ones included, so a tap on any piece of the HUD a player sees stops there
-    /// and never drops a coin on the table behind it. Texts stay transparent to taps: they lie on
-    /// pictures or on the table.
+    /// Makes every picture under <paramref name="root"/> but the tap area <paramref name="table"/>
+    /// catch the pointer, hidden ones included, so a tap on any piece of the HUD a player sees
+    /// stops there and never drops a coin on the table behind it. Texts stay transparent to taps:
+    /// they lie on pictures or on the table; so do the hint pictures of the tap area, which lie
+    /// on the table.
     /// </summary>
     public static void CatchTaps(GameObject root, GameObject table)
     {
         foreach (var image in root.GetComponentsInChildren<Image>(true))
         {
-            if (image.GameObject != table)
+            if (!image.Transform.IsChildOf(table.Transform))
             {
                 image.RaycastTarget = true;
             }

@@ -11,37 +11,40 @@ namespace Pellmorrow.Scenes.Hud;
 /// <summary>The dialogs the play scene opens, as templates under "Prefabs/UI/": a dimmed screen, a rounded card, a title, a line and a button.</summary>
 internal static class HudDialogs
 {
-    public const string Broken = "Prefabs/UI/BrokenLayer";
-    public const string BrokenReward = "Prefabs/UI/BrokenRewardLayer";
     public const string DailyQuest = "Prefabs/UI/DailyQuestPanel";
     public const string PropLayer = "Prefabs/UI/PropLayer";
-    public const string Quit = "Prefabs/UI/QuitPanel";
-    public const string Welcome = "Prefabs/UI/WelcomePanel";
     public const string PackageBox = "Prefabs/UI/PackageBox";
     public const string Spin = "Prefabs/UI/SpinPanel";
-    public const string Settings = "Prefabs/UI/SettingPanel";
 
     private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
 
     public static void Register(ResourceCatalog catalog)
     {
         CelebrationPopups.Register(catalog);
-        Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
-        Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
+        PlayPanels.Register(catalog);
         Add(catalog, DailyQuest, () => Dialog("DailyQuestPanel", "Daily quest", "Finish today's quest for coins, gems and props.", "OK"));
         Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
-        Add(catalog, Quit, () => Dialog("QuitPanel", "Leaving already?", "Your coins keep growing while you are away.", "Stay", configure: static go => go.AddComponent<QuitScript>()));
-        Add(catalog, Welcome, () => Dialog("WelcomePanel", "Welcome back!", "The orchard made coins while you were away.", "Collect", static p =>
-        {
-            p.EndsWelcome = true;
-            p.TimeScale = 1f;
-        }));
         Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
-        Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         Add(catalog, PackageBox, Package);
-        Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         AchieveDialogs.Register(catalog);
+    }
+
+    /// <summary>The rounded card of a dialog, catching the taps on it.</summary>
+    internal static GameObject Card(string name, GameObject root, float height)
+    {
+        var card = HudBuilder.Node(name, root, 0, 20, 380, height);
+        card.Picture(HudSprites.Hud + "panel", ImageType.Sliced, true);
+        return card;
+    }
+
+    /// <summary>A round close button at the card's top-right corner.</summary>
+    internal static void CloseButton(GameObject card, EngineObject target, string method, int argument)
+    {
+        var close = HudBuilder.Node("btn_close", card, -30, -30, 48, 48, HudBuilder.TopRight);
+        close.Picture(HudSprites.Hud + "button_cream");
+        HudBuilder.Node("x", close, 0, 1, 40, 40).Label("X", 24, TextDark, TextAnchor.MiddleCenter, false);
+        close.Press(target, method, argument);
     }
 
     internal static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)

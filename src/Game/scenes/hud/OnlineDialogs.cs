@@ -28,7 +28,7 @@ internal static class OnlineDialogs
     {
         var root = HudDialogs.Dimmed("ADCMsgBox");
         var box = root.AddComponent<ADCMsgBoxScript>();
-        var card = Card("msgBox", root, 340);
+        var card = HudDialogs.Card("msgBox", root, 340);
         Title(card, 160, "ADC.title");
         HudBuilder.Node("im_light", card, 0, 40, 150, 150).Picture(HudSprites.Hud + "shine");
         HudBuilder.Node("im_diamond", card, 0, 40, 72, 72).Picture(HudSprites.Gem);
@@ -42,7 +42,7 @@ internal static class OnlineDialogs
         HudBuilder.Node("lb_tips_bottom", card, 0, -50, 320, 60).Label(string.Empty, 20, TextDark, TextAnchor.MiddleCenter, false);
         var play = HudBuilder.PillButton("btn_playVideo", card, 0, -120, 200, string.Empty, box, nameof(ADCMsgBoxScript.OnClick), 1);
         play.Transform.Find("label")!.GameObject.Name = "Text";
-        CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
+        HudDialogs.CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
         return root;
     }
 
@@ -51,11 +51,11 @@ internal static class OnlineDialogs
     {
         var root = HudDialogs.Dimmed("Fb_NativeFull");
         var panel = root.AddComponent<ADFbNativeFull>();
-        var bg = Card("bg", root, 240);
+        var bg = HudDialogs.Card("bg", root, 240);
         HudBuilder.Node("noadshow", bg, 0, 10, 320, 120).Label(string.Empty, 30, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("btn", bg, -80, -80, 120, 50).SetActive(false);
         HudBuilder.Node("btn_frash", bg, 80, -80, 120, 50).SetActive(false);
-        CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
+        HudDialogs.CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
         return root;
     }
 
@@ -64,20 +64,13 @@ internal static class OnlineDialogs
     {
         var root = HudDialogs.Dimmed("RatePanel");
         var rate = root.AddComponent<RateScript>();
-        var bg = Card("bg", root, 340);
+        var bg = HudDialogs.Card("bg", root, 340);
         Title(bg, 160, "Rate.title");
         HudBuilder.Node("lb_body", bg, 0, 50, 320, 120).Localized("UI", "Rate.body", 22, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.PillButton("btn_yes", bg, 0, -50, 220, string.Empty, rate, nameof(RateScript.OnClick), 1).LocalizedPill("Rate.btn.yes");
         HudBuilder.PillButton("btn_no", bg, -80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 0).LocalizedPill("Rate.btn.no");
         HudBuilder.PillButton("btn_feedback", bg, 80, -120, 140, string.Empty, rate, nameof(RateScript.OnClick), 2).LocalizedPill("Rate.btn.feedback");
         return root;
-    }
-
-    private static GameObject Card(string name, GameObject root, float height)
-    {
-        var card = HudBuilder.Node(name, root, 0, 20, 380, height);
-        card.Picture(HudSprites.Hud + "panel", ImageType.Sliced, true);
-        return card;
     }
 
     private static void Title(GameObject card, float y, string key)
@@ -87,12 +80,4 @@ internal static class OnlineDialogs
         HudBuilder.Node("title", ribbon, 0, 2, 290, 46).Localized("UI", key, 28);
     }
 
-    /// <summary>A round close button at the card's top-right corner.</summary>
-    private static void CloseButton(GameObject card, EngineObject target, string method, int argument)
-    {
-        var close = HudBuilder.Node("btn_close", card, -30, -30, 48, 48, HudBuilder.TopRight);
-        close.Picture(HudSprites.Hud + "button_cream");
-        HudBuilder.Node("x", close, 0, 1, 40, 40).Label("X", 24, TextDark, TextAnchor.MiddleCenter, false);
-        close.Press(target, method, argument);
-    }
 }

@@ -49,9 +49,7 @@ public static class OrchardHud
         // The whole design stays on any screen; the side columns spread over the extra room.
         root.AddComponent<Canvas>().ScreenMatch = CanvasScreenMatch.Expand;
         var ui = HudBuilder.Stretch("cvs_UI", root);
-        var table = HudBuilder.Stretch("go_TapArea", ui);
-        table.Tint(Color.Clear, true);
-        table.AddComponent<TableTap>().Scene = scene;
+        var table = OrchardPanels.TapArea(ui, scene);
 
         TopBar(ui, scene);
         OrchardSlot.Build(ui);
@@ -59,6 +57,8 @@ public static class OrchardHud
         RightColumn(ui, scene);
         AdaptColumns(ui);
         PropBar(ui, scene);
+        OrchardPanels.Mouse(ui);
+        OrchardPanels.SettingsMenu(ui);
         var desc = HudBuilder.Node("DescText", ui, 0, 112, 460, 24, HudBuilder.Bottom);
         scene.DescText = desc.Label(string.Empty, 14, White, TextAnchor.MiddleCenter);
         desc.SetActive(false);
@@ -108,9 +108,6 @@ public static class OrchardHud
         HudBuilder.Node("im_icon", gems, -44, 2, 42, 42).Picture(HudSprites.Gem);
         HudBuilder.Node("lb_count", gems, 0, 0, 56, 40).Label("0", 24);
         AddButton(gems, 40, scene, 13);
-
-        var settings = HudBuilder.IconButton("go_setting", ui, -38, -104, HudSprites.Hud + "settings", HudBuilder.TopRight, 52);
-        settings.Press(settings.With<HudPanelOpener>(o => o.Path = HudDialogs.Settings).GetComponent<HudPanelOpener>()!, nameof(HudPanelOpener.Open));
     }
 
     private static void LeftColumn(GameObject ui, OrchardScene scene)
@@ -320,14 +317,14 @@ public static class OrchardHud
         scene.GoalEffect = Assets.Load<GameObject>(HudTemplates.GoalEffect)?.GetComponent<GoalEffectBase>();
         scene.DailyQuest = Assets.Load<GameObject>(HudDialogs.DailyQuest);
         scene.PropLayer = Assets.Load<GameObject>(HudDialogs.PropLayer);
-        scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
-        scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);
+        scene.BrokenLayer = Assets.Load<GameObject>(PlayPanels.Broken);
+        scene.BrokenRewardLayer = Assets.Load<GameObject>(PlayPanels.BrokenReward);
         scene.UnlockPopup = resources.Contains(UnlockPopupTemplate.Path) ? Assets.Load<GameObject>(UnlockPopupTemplate.Path)?.GetComponent<UnlockScript>() : null;
         scene.RateScript = Assets.Load<GameObject>(OnlineDialogs.Rate)?.GetComponent<RateScript>();
 
         scene.PackageBox = Assets.Load<GameObject>(HudDialogs.PackageBox);
-        scene.Welcome = Assets.Load<GameObject>(HudDialogs.Welcome);
-        scene.Quit = Assets.Load<GameObject>(HudDialogs.Quit);
+        scene.Welcome = Assets.Load<GameObject>(PlayPanels.Welcome);
+        scene.Quit = Assets.Load<GameObject>(PlayPanels.Quit);
         scene.go_spin = Assets.Load<GameObject>(HudDialogs.Spin);
         scene.sp_dq_coin = HudBuilder.Sprite(HudSprites.Coin);
         scene.sp_dq_gem = HudBuilder.Sprite(HudSprites.Gem);

@@ -19,7 +19,7 @@ public sealed class HudAdaptationTests
         var ui = play.Canvas.Transform;
         foreach (var child in ui.Children)
         {
-            if (!child.GameObject.ActiveSelf || child.Name is "go_TapArea" or "go_CoinEffect")
+            if (!child.GameObject.ActiveSelf || child.Name is "btn_Touch" or "go_CoinEffect")
             {
                 continue;
             }

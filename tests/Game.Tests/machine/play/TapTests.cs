@@ -2,7 +2,8 @@ using System.Numerics;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
-using Pellmorrow.Standins;
+using Pellmorrow.Kit;
+using Pellmorrow.Machine.Panels;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -61,14 +62,15 @@ public sealed class TapTests
         play.Record.PlayerCoins = 0;
 
         play.TapTable();
-        Assert.Equal((-1, 1), (play.Scene.noCoinClickCount, play.Count<PlaceholderPanel>()));
+        Assert.Equal((-1, 1, 0), (play.Scene.noCoinClickCount, play.Count<BrokenRewardScript>(), play.Count<BrokenScript>()));
         CloseDialogs();
 
         var opened = new List<int>();
         for (var tap = 1; tap <= 7; tap++)
         {
             play.TapTable();
-            if (play.Count<PlaceholderPanel>() > 0)
+            Assert.Equal(0, play.Count<BrokenRewardScript>());
+            if (play.Count<BrokenScript>() > 0)
             {
                 opened.Add(tap);
                 CloseDialogs();
@@ -79,9 +81,9 @@ public sealed class TapTests
 
         void CloseDialogs()
         {
-            foreach (var dialog in Engine.Objects.EngineObject.FindObjectsByType<PlaceholderPanel>())
+            foreach (var dialog in Engine.Objects.EngineObject.FindObjectsByType<BackKeyPanel>())
             {
-                dialog.Close();
+                dialog.OnClick(0);
             }
 
             play.Backend.Step();

@@ -3,7 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Online.Ads;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Panels;
 
 namespace Pellmorrow.Game.Tests.Online.Ads;
 
