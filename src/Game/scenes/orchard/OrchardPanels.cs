@@ -58,6 +58,9 @@ internal static class OrchardPanels
 
         var bg = HudBuilder.Node("bg", root, -MenuHalfWidth, MenuTop - (MenuHeight / 2f), MenuHalfWidth * 2f, MenuHeight, HudBuilder.TopLeft);
         bg.Picture(HudSprites.Hud + "panel", ImageType.Sliced, true);
+
+        // A tap on the card itself stops there, short of the catcher behind it that closes the menu.
+        bg.Pressable();
         menu.bg = (RectTransform)bg.Transform;
         (menu.sp_sound, menu.sp_sound_on) = (Sprite("sound_off"), Sprite("sound_on"));
         (menu.sp_music, menu.sp_music_on) = (Sprite("music_off"), Sprite("music_on"));
