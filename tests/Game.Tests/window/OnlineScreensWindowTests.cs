@@ -1,14 +1,9 @@
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tests.Support;
-using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
-using Raylib_cs;
 
 namespace Pellmorrow.Game.Tests.Window;
 
@@ -16,76 +11,27 @@ namespace Pellmorrow.Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class OnlineScreensWindowTests
 {
-    private const int OpenAtFrame = 300;
-
     [WindowFact]
     public void TheInterstitialTheVideoDialogTheVideoPlaceholderAndTheRatePromptDraw()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-online-screens");
         Directory.CreateDirectory(folder);
         // The fallback's mobile-ads interstitial, preloaded at boot, shows at once; loads count real time, which fixed frames do not pace.
-        var interstitial = Shot(folder, "interstitial.png", 30, null, static () => ADController.Init?.RequestAdmobFull());
-        var dialog = Shot(folder, "video-dialog.png", 40, static () =>
+        var interstitial = WindowShots.Shot(folder, "interstitial.png", 30, null, static () => ADController.Init?.RequestAdmobFull());
+        var dialog = WindowShots.Shot(folder, "video-dialog.png", 40, static () =>
         {
             GameObject.FindIncludingInactive("ADC")?.SetActive(true);
         }, static () => ADScript.Init?.Pupup());
-        var video = Shot(folder, "video.png", 60, static () =>
+        var video = WindowShots.Shot(folder, "video.png", 60, static () =>
         {
             GameObject.FindIncludingInactive("ADC")?.SetActive(true);
         }, static () => ADScript.Init?.PlayAD(null, true));
-        var rate = Shot(folder, "rate.png", 80, null, static () => EngineObject.FindFirstObjectByType<PlayScene>()?.ShowReview(Pellmorrow.Core.Record.ReviewType.Menu));
+        var rate = WindowShots.Shot(folder, "rate.png", 80 + (2 * 60) + 40, null, static () => EngineObject.FindFirstObjectByType<PlayScene>()?.ShowReview(Pellmorrow.Core.Record.ReviewType.Menu));
 
         // The card's warm fill in the middle of each dialog; the ads are the placeholder's dark screen.
-        Assert.True(interstitial is { R: < 90, G: < 90 }, $"interstitial: {Show(interstitial)}");
-        Assert.True(IsPanel(dialog), $"video dialog: {Show(dialog)}");
-        Assert.True(video is { R: < 90, G: < 90 }, $"video: {Show(video)}");
-        Assert.True(IsPanel(rate), $"rate prompt: {Show(rate)}");
+        Assert.True(interstitial is { R: < 90, G: < 90 }, $"interstitial: {WindowShots.Show(interstitial)}");
+        Assert.True(WindowShots.IsPanel(dialog), $"video dialog: {WindowShots.Show(dialog)}");
+        Assert.True(video is { R: < 90, G: < 90 }, $"video: {WindowShots.Show(video)}");
+        Assert.True(WindowShots.IsPanel(rate), $"rate prompt: {WindowShots.Show(rate)}");
     }
-
-    /// <summary>Runs the game in the window, calls <paramref name="prepare"/> at the play scene's start and <paramref name="open"/> a few frames later, and reads a pixel of the card's left side in the last frame.</summary>
-    private static Color Shot(string folder, string name, int framesAfterOpen, Action? prepare, Action open)
-    {
-        var screenshot = Path.Combine(folder, name);
-        var data = Directory.CreateTempSubdirectory("pellmorrow-online-data-");
-        try
-        {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
-            {
-                GameSetup.Install(host, CommandLine.Parse([], out _)!);
-                var extra = name == "rate.png" ? 2 * 60 + 40 : 0;
-                host.AddSystem(FramePhase.PreUpdate, () =>
-                {
-                    if (Time.FrameCount == OpenAtFrame - 10)
-                    {
-                        prepare?.Invoke();
-                    }
-                    else if (Time.FrameCount == OpenAtFrame)
-                    {
-                        open();
-                    }
-                });
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfterOpen + extra, ScreenshotPath = screenshot, FixedFrameTime = true });
-                GameSetup.Start(host);
-                window.Run();
-            }
-
-            var image = Raylib.LoadImage(screenshot);
-            try
-            {
-                return Raylib.GetImageColor(image, 70, 300);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            data.Delete(true);
-        }
-    }
-
-    private static bool IsPanel(Color c) => c is { R: > 200, G: > 190, B: > 170 };
-
-    private static string Show(Color c) => $"({c.R}, {c.G}, {c.B})";
 }

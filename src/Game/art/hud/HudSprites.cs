@@ -92,6 +92,7 @@ internal static class HudSprites
         (Hud + "plate", () => UiShapes.RoundedPanel(GreenDark with { A = 0.82f }, GreenLight, 14, 3, 3)),
         (Hud + "pill", () => UiShapes.Pill(Positive, GreenDark)),
         (Hud + "pill_pressed", () => UiShapes.Pill(Positive, GreenDark, pressed: true)),
+        (Hud + "pill_red", () => UiShapes.Pill(Warning, WarningDark)),
         (Hud + "tab", () => HudIcons.Bar(136, 48, PanelFill, PanelEdge, 3f)),
         (Hud + "tab_on", () => HudIcons.Bar(144, 54, Positive, GreenDark, 3f)),
         (Hud + "sale", () => HudIcons.Bar(70, 26, Warning, WarningDark)),

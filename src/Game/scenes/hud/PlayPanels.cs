@@ -85,7 +85,7 @@ internal static class PlayPanels
         panel.video2 = HudBuilder.Node("video2", card, 88, -110, 118, 118);
         panel.video2.Picture(HudSprites.Hud + "light_ring").Color = White with { A = 0.7f };
         var video = HudBuilder.PillButton("btn_video", card, 88, -110, 160, string.Empty, panel, nameof(BrokenScript.OnClick), 2).LocalizedPill("Broken.video");
-        HudBuilder.Node("icon", video, -58, 2, 34, 34).Picture(HudSprites.Hud + "video");
+        HudBuilder.Node("icon", video, 70, 26, 34, 34).Picture(HudSprites.Hud + "video");
         (float X, float Y)[] stars = [(-150, 150), (150, 140), (-160, -30), (165, 20), (-40, 150), (60, 120)];
         foreach (var (x, y) in stars)
         {
@@ -149,7 +149,8 @@ internal static class PlayPanels
         panel.loading = loading;
         HudBuilder.PillButton("btn_stay", card, -88, -135, 160, string.Empty, panel, nameof(QuitScript.OnClick), 0).LocalizedPill("Quit.stay");
         var quit = HudBuilder.PillButton("btn_quit", card, 88, -135, 160, string.Empty, panel, nameof(QuitScript.OnClick), 2).LocalizedPill("Quit.quit");
-        quit.GetComponent<Image>()!.Color = Warning;
+        quit.GetComponent<Image>()!.Sprite = HudBuilder.Sprite(HudSprites.Hud + "pill_red");
+        quit.GetComponent<Button>()!.NormalSprite = HudBuilder.Sprite(HudSprites.Hud + "pill_red");
         return root;
     }
 
