@@ -168,6 +168,21 @@ public sealed class GameHost : IDisposable
         return play;
     }
 
+    /// <summary>
+    /// The game as a new player starts it, or as <paramref name="prefs"/> left it: the shipped
+    /// texts, sounds and configuration of group 1, the record and the board as the boot makes them,
+    /// nothing closed. It stops a few frames into the play scene.
+    /// </summary>
+    public static GameHost FirstRun(RecordingPreferences? prefs = null)
+    {
+        var play = new GameHost(ShippedConfig.Source(1), prefs, seed: 11, shippedFiles: true);
+        play.Web.AutoAnswer = (string.Empty, "offline");
+        play.BootTo(null, 100);
+        Assert.True(play.Backend.StepUntil(() => play.ActiveScene == GameScenes.Orchard && play.Scene is not null, 300), "The boot did not reach the play scene.");
+        play.Backend.Step(2);
+        return play;
+    }
+
     /// <summary>A record that has played before and whose board is empty: no first-run layout, guide done.</summary>
     public static void EmptyBoard(GameData record)
     {

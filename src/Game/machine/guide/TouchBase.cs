@@ -188,7 +188,9 @@ public sealed class TouchBase : Behaviour
     private IEnumerator FadeInMask()
     {
         yield return new WaitForSeconds(0.5f);
-        if (mask is null)
+
+        // Four quick taps may have ended the step before the mask came.
+        if (mask is null || Record is not { GuideIndex: 1 })
         {
             yield break;
         }

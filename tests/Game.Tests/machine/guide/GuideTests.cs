@@ -1,0 +1,138 @@
+using Pellmorrow.Core.Boot;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Timing;
+using Pellmorrow.Engine.UI;
+using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
+using Pellmorrow.Machine.Guide;
+using Pellmorrow.Scenes;
+
+namespace Pellmorrow.Game.Tests.Machine.Guide;
+
+public sealed class GuideTests
+{
+    /// <summary>Seconds of play the spider coin may take to reach the collector.</summary>
+    private const float PushLimit = 240f;
+
+    [Fact]
+    public void ANewPlayerIsLedFromTheCardThroughFourTapsAndTheSpiderCoinToTheClawAndARestartThereGoesOn()
+    {
+        var prefs = new RecordingPreferences();
+        using (var play = GameHost.FirstRun(prefs))
+        {
+            Assert.Equal(0, play.Record.GuideIndex);
+            var card = EngineObject.FindFirstObjectByType<GuideScript>()!;
+            Assert.Equal(0f, Time.TimeScale);
+
+            // A double click starts the guide once.
+            card.OnClick(0);
+            card.OnClick(0);
+            Assert.Equal(1, play.Record.GuideIndex);
+            play.Run(0.7f);
+            Assert.Equal((0, 1f), (play.Count<GuideScript>(), Time.TimeScale));
+
+            var touch = Touch;
+            play.Run(2f);
+            Assert.False(touch.hand!.ActiveSelf);
+            Assert.True(touch.mask!.GameObject.ActiveSelf);
+            Assert.Equal(TouchBase.MaskAlpha, touch.mask.Color.A, 3);
+            play.Run(1.2f);
+            Assert.True(touch.hand.ActiveSelf && touch.tap!.ActiveSelf);
+
+            for (var tap = 1; tap <= 3; tap++)
+            {
+                play.TapTable();
+            }
+
+            Assert.Equal((1, 3), (play.Record.GuideIndex, touch.clickCount));
+            play.TapTable();
+            Assert.Equal(2, play.Record.GuideIndex);
+            Assert.False(touch.hand.ActiveSelf || touch.tap!.ActiveSelf || touch.mask.GameObject.ActiveSelf);
+
+            // The spider coin of the first board, which the arrow points at, is pushed into the collector.
+            var spider = GameObject.Find(InitCoin.SpiderCoin + "(Clone)");
+            Assert.NotNull(spider);
+            for (var t = 0f; EngineObject.Exists(spider) && t < PushLimit; t += 0.5f)
+            {
+                play.TapTable();
+                play.Run(0.44f);
+            }
+
+            Assert.False(EngineObject.Exists(spider), "The spider coin never reached the collector.");
+            Assert.Equal(2, play.Record.GuideIndex);
+            Assert.True(play.Record.PlayerSpider >= 1);
+            play.Run(6.5f);
+            Assert.Equal(3, play.Record.GuideIndex);
+
+            // The claw step: the collectible the spider coin brought is the target, and no coins fall.
+            Assert.NotNull(GameObject.Find(play.Record.ArrowFavo!));
+            Assert.False(play.Node("btn_Touch")!.ActiveSelf);
+            play.Record.PlayerSpider = 2;
+            play.Quit();
+        }
+
+        using var again = GameHost.FirstRun(prefs);
+        Assert.Equal(4, again.Record.GuideIndex);
+        Assert.Equal(0, again.Count<GuideScript>());
+        Assert.False(Touch.ischeck);
+        var favo = GameObject.Find(again.Record.ArrowFavo!);
+        Assert.NotNull(favo);
+        Assert.True(favo!.Transform.Position.Z < -60f, $"The guide's collectible stays at {favo.Transform.Position}.");
+    }
+
+    [Fact]
+    public void ABootAgainInTheSameRunDuringTheTapStepArmsTheHintOnceMore()
+    {
+        using var play = GameHost.FirstRun();
+        play.Backend.PressKey(Engine.Input.Key.Escape);
+        play.Backend.Step(2);
+        Assert.Equal(1, play.Record.GuideIndex);
+        play.Run(1f);
+        play.TapTable();
+        play.TapTable();
+
+        // A return after a long pause: the pause saved the record, and the boot runs again.
+        play.Manager.SaveData(false);
+        LoadingOrder.ReLoad();
+        Assert.True(play.Backend.StepUntil(() => play.ActiveScene != GameScenes.Orchard, 50));
+        Assert.True(play.Backend.StepUntil(() => play.ActiveScene == GameScenes.Orchard && Touch is { ischeck: true }, 400), "The tap hint was not armed again.");
+        Assert.True(play.Backend.StepUntil(() => Touch.hand!.ActiveSelf, 200), "The hand did not show again.");
+        Assert.Equal(0, play.Count<GuideScript>());
+        for (var tap = 0; tap < 4; tap++)
+        {
+            play.TapTable();
+        }
+
+        Assert.Equal(2, play.Record.GuideIndex);
+    }
+
+    [Theory]
+    [InlineData(0, true, false, true, 1, false)]
+    [InlineData(4, true, false, true, 5, false)]
+    [InlineData(5, true, false, false, 6, true)]
+    [InlineData(2, false, false, false, 2, false)]
+    [InlineData(1, true, true, false, 7, true)]
+    public void TheDailyHandShowsOnTheFirstFiveNewDaysUntilTheFirstTap(int daysBefore, bool newDay, bool over, bool armed, int daysAfter, bool overAfter)
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            (r.TapHereDay, r.IsNewDay) = (daysBefore, newDay);
+            r.IsTapHere[Orchard] = over;
+        });
+        var touch = Touch;
+        Assert.Equal((armed, daysAfter, overAfter), (touch.ischeck, play.Record.TapHereDay, play.Record.IsTapHere[Orchard]));
+
+        play.Run(touch.WaitTime + 0.2f);
+        Assert.Equal(armed, touch.hand!.ActiveSelf);
+        play.TapTable();
+        play.Run(touch.WaitTime + 0.2f);
+        Assert.False(touch.hand.ActiveSelf);
+        Assert.False(touch.mask!.GameObject.ActiveSelf);
+        Assert.Equal(10, play.Record.GuideIndex);
+    }
+
+    private const int Orchard = (int)Pellmorrow.Core.Record.MachineType.Orchard;
+
+    private static TouchBase Touch => EngineObject.FindFirstObjectByType<TouchBase>(true)!;
+}
