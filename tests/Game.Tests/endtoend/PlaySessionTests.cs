@@ -78,7 +78,8 @@ public sealed class PlaySessionTests : IDisposable
     {
         foreach (var button in EngineObject.FindObjectsByType<Engine.UI.Controls.Button>())
         {
-            if (button.GameObject.Name == "btn_ok" && button.IsInteractable())
+            // The dialogs' own buttons, and the start of the first-run guide's card.
+            if (button.GameObject.Name is "btn_ok" or "btn" && button.IsInteractable())
             {
                 return ((RectTransform)button.Transform).ScreenRect.Center;
             }

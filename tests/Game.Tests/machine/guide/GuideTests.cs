@@ -6,6 +6,7 @@ using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Guide;
 using Pellmorrow.Scenes;
+using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Guide;
 
@@ -15,69 +16,46 @@ public sealed class GuideTests
     private const float PushLimit = 240f;
 
     [Fact]
-    public void ANewPlayerIsLedFromTheCardThroughFourTapsAndTheSpiderCoinToTheClawAndARestartThereGoesOn()
+    public void ANewPlayerIsLedFromTheCardToTheSlotBoxHintThroughARestartInTheClawStep()
     {
-        var prefs = new RecordingPreferences();
+        var prefs = PlayToTheClawStep();
+
         using (var play = GameHost.FirstRun(prefs))
         {
-            Assert.Equal(0, play.Record.GuideIndex);
-            var card = EngineObject.FindFirstObjectByType<GuideScript>()!;
-            Assert.Equal(0f, Time.TimeScale);
+            // Back at the claw step with the two claws a new player has by then: the guide's
+            // collectible goes to the front, the step moves on, and still no coins fall.
+            Assert.Equal(4, play.Record.GuideIndex);
+            Assert.False(Touch.ischeck);
+            var favo = GameObject.Find(play.Record.ArrowFavo!);
+            Assert.NotNull(favo);
+            Assert.True(favo!.Transform.Position.Z < -60f, $"The guide's collectible stays at {favo.Transform.Position}.");
+            play.Run(0.5f);
+            Assert.False(play.Node("btn_Touch")!.ActiveSelf);
 
-            // A double click starts the guide once.
-            card.OnClick(0);
-            card.OnClick(0);
-            Assert.Equal(1, play.Record.GuideIndex);
-            play.Run(0.7f);
-            Assert.Equal((0, 1f), (play.Count<GuideScript>(), Time.TimeScale));
+            // The spider button; the claw's drop gives the table back.
+            var spider = (RectTransform)play.Node("go_Props/go_Spider")!.Transform;
+            play.Tap(spider.ScreenRect.Center.X, spider.ScreenRect.Center.Y);
+            Assert.Equal(5, play.Record.GuideIndex);
+            Assert.True(play.Node("btn_Touch")!.ActiveSelf);
 
-            var touch = Touch;
-            play.Run(2f);
-            Assert.False(touch.hand!.ActiveSelf);
-            Assert.True(touch.mask!.GameObject.ActiveSelf);
-            Assert.Equal(TouchBase.MaskAlpha, touch.mask.Color.A, 3);
-            play.Run(1.2f);
-            Assert.True(touch.hand.ActiveSelf && touch.tap!.ActiveSelf);
-
-            for (var tap = 1; tap <= 3; tap++)
-            {
-                play.TapTable();
-            }
-
-            Assert.Equal((1, 3), (play.Record.GuideIndex, touch.clickCount));
-            play.TapTable();
-            Assert.Equal(2, play.Record.GuideIndex);
-            Assert.False(touch.hand.ActiveSelf || touch.tap!.ActiveSelf || touch.mask.GameObject.ActiveSelf);
-
-            // The spider coin of the first board, which the arrow points at, is pushed into the collector.
-            var spider = GameObject.Find(InitCoin.SpiderCoin + "(Clone)");
-            Assert.NotNull(spider);
-            for (var t = 0f; EngineObject.Exists(spider) && t < PushLimit; t += 0.5f)
+            // Play on until a collectible reaches the collector: the well-done panel, then the slot box hint.
+            for (var t = 0f; play.Record.GuideIndex == 5 && t < PushLimit; t += 0.5f)
             {
                 play.TapTable();
                 play.Run(0.44f);
             }
 
-            Assert.False(EngineObject.Exists(spider), "The spider coin never reached the collector.");
-            Assert.Equal(2, play.Record.GuideIndex);
-            Assert.True(play.Record.PlayerSpider >= 1);
-            play.Run(6.5f);
-            Assert.Equal(3, play.Record.GuideIndex);
-
-            // The claw step: the collectible the spider coin brought is the target, and no coins fall.
-            Assert.NotNull(GameObject.Find(play.Record.ArrowFavo!));
-            Assert.False(play.Node("btn_Touch")!.ActiveSelf);
-            play.Record.PlayerSpider = 2;
+            Assert.Equal(6, play.Record.GuideIndex);
+            Assert.Equal(1, play.Count<Pellmorrow.Features.Levels.WellDoneBase>());
+            Assert.True(SlotBox(play).ShowTips);
             play.Quit();
         }
 
         using var again = GameHost.FirstRun(prefs);
-        Assert.Equal(4, again.Record.GuideIndex);
+        Assert.Equal(6, again.Record.GuideIndex);
+        Assert.True(again.Record.EnterSlotCount >= 1);
+        Assert.True(SlotBox(again).ShowTips);
         Assert.Equal(0, again.Count<GuideScript>());
-        Assert.False(Touch.ischeck);
-        var favo = GameObject.Find(again.Record.ArrowFavo!);
-        Assert.NotNull(favo);
-        Assert.True(favo!.Transform.Position.Z < -60f, $"The guide's collectible stays at {favo.Transform.Position}.");
     }
 
     [Fact]
@@ -131,6 +109,65 @@ public sealed class GuideTests
         Assert.False(touch.mask!.GameObject.ActiveSelf);
         Assert.Equal(10, play.Record.GuideIndex);
     }
+
+    /// <summary>A new player's first run from the card through the four taps and the spider coin to the claw step, then a quit; the record is in what it returns.</summary>
+    private static RecordingPreferences PlayToTheClawStep()
+    {
+        var prefs = new RecordingPreferences();
+        using var play = GameHost.FirstRun(prefs);
+        Assert.Equal(0, play.Record.GuideIndex);
+        var card = EngineObject.FindFirstObjectByType<GuideScript>()!;
+        Assert.Equal(0f, Time.TimeScale);
+
+        // A double click starts the guide once.
+        card.OnClick(0);
+        card.OnClick(0);
+        Assert.Equal(1, play.Record.GuideIndex);
+        play.Run(0.7f);
+        Assert.Equal((0, 1f), (play.Count<GuideScript>(), Time.TimeScale));
+
+        var touch = Touch;
+        play.Run(2f);
+        Assert.False(touch.hand!.ActiveSelf);
+        Assert.True(touch.mask!.GameObject.ActiveSelf);
+        Assert.Equal(TouchBase.MaskAlpha, touch.mask.Color.A, 3);
+        play.Run(1.2f);
+        Assert.True(touch.hand.ActiveSelf && touch.tap!.ActiveSelf);
+
+        for (var tap = 1; tap <= 3; tap++)
+        {
+            play.TapTable();
+        }
+
+        Assert.Equal((1, 3), (play.Record.GuideIndex, touch.clickCount));
+        play.TapTable();
+        Assert.Equal(2, play.Record.GuideIndex);
+        Assert.False(touch.hand.ActiveSelf || touch.tap!.ActiveSelf || touch.mask.GameObject.ActiveSelf);
+
+        // The spider coin of the first board is pushed into the collector; its collect effect moves the guide on.
+        var spider = GameObject.Find(InitCoin.SpiderCoin + "(Clone)");
+        Assert.NotNull(spider);
+        for (var t = 0f; EngineObject.Exists(spider) && t < PushLimit; t += 0.5f)
+        {
+            play.TapTable();
+            play.Run(0.44f);
+        }
+
+        Assert.False(EngineObject.Exists(spider), "The spider coin never reached the collector.");
+        Assert.Equal(2, play.Record.GuideIndex);
+        Assert.True(play.Record.PlayerSpider >= 1);
+        play.Run(6.5f);
+        Assert.Equal(3, play.Record.GuideIndex);
+
+        // The claw step: the collectible the spider coin brought is the target, and no coins fall.
+        Assert.NotNull(GameObject.Find(play.Record.ArrowFavo!));
+        Assert.False(play.Node("btn_Touch")!.ActiveSelf);
+        Assert.Equal(2, play.Record.PlayerSpider);
+        play.Quit();
+        return prefs;
+    }
+
+    private static SlotMove SlotBox(GameHost play) => GameObject.FindIncludingInactive("slot")!.GetComponent<SlotMove>()!;
 
     private const int Orchard = (int)Pellmorrow.Core.Record.MachineType.Orchard;
 
