@@ -61,14 +61,14 @@ public sealed class PlaySessionTests : IDisposable
         return backend;
     }
 
-    /// <summary>Taps the table twice a second; a dialog in the way is closed with its button, as a player would.</summary>
+    /// <summary>Taps the table twice a second; a dialog in the way is closed with its button, and the first-run guide's call for the claw answered, as a player would.</summary>
     private static void TapFor(HeadlessBackend backend, float seconds)
     {
         var end = backend.Host.Time.UnscaledTime + seconds;
         var tap = 0;
         while (backend.Host.Time.UnscaledTime < end)
         {
-            var target = OpenDialogButton() ?? new Vector2(200 + (tap++ % 5 * 20), 460);
+            var target = OpenDialogButton() ?? GuideCall() ?? new Vector2(200 + (tap++ % 5 * 20), 460);
             backend.Tap(target);
             backend.Step(15);
         }
@@ -87,6 +87,12 @@ public sealed class PlaySessionTests : IDisposable
 
         return null;
     }
+
+    /// <summary>The spider button while the guide's claw steps hide the table.</summary>
+    private static Vector2? GuideCall() =>
+        GameDataManager.GameData is { GuideIndex: 3 or 4 } && GameObject.Find("go_Spider") is { } spider
+            ? ((RectTransform)spider.Transform).ScreenRect.Center
+            : null;
 
     private static List<(string Name, Vector3 At)> Board() =>
         [.. VB.Init.OrchardCoinList!.Where(EngineObject.Exists).Select(go => (go.Name, go.Transform.Position))];

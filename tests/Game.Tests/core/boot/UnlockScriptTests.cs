@@ -9,6 +9,7 @@ using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Guide;
 using Pellmorrow.Kit;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Templates;
@@ -23,6 +24,11 @@ public sealed class UnlockScriptTests : IDisposable
     {
         _boot.BootToPlay();
         UnlockPopupTemplate.AddTo(_boot.Backend.Host.Resources);
+
+        // A first run opens the guide's welcome card; the player starts the guide, as anyone would.
+        _boot.Backend.Step();
+        EngineObject.FindFirstObjectByType<GuideScript>()?.OnClick(0);
+        _boot.Run(1f);
     }
 
     public void Dispose() => _boot.Dispose();
