@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Controls;
@@ -79,6 +80,25 @@ public sealed class HelpAndQuitTests
 
         OpenQuit(play).OnClick(2);
         Assert.True(EngineHost.Current.IsQuitRequested);
+    }
+
+    [Theory]
+    [InlineData("https://makers.example/click?c=quit", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    public void TheQuitLinkAndThePrivacyPageOpenOnlyWebAddressesFromTheSettings(string url, bool opened)
+    {
+        using var play = GameHost.Play();
+        var opener = new RecordingUrlOpener();
+        play.Backend.Host.SetService<IUrlOpener>(opener);
+        play.Settings.Values[QuitScript.PromoSetting] = url;
+        play.Settings.Values[SettingPanelScript.PrivacySetting] = url;
+
+        OpenQuit(play).OnClick(1);
+        SettingPanelScript.Instance!.OnClick(11);
+
+        Assert.Equal(opened ? [url, url] : [], opener.Opened);
+        Assert.Equal(1, play.Count<QuitScript>());
     }
 
     private static HelpScript OpenHelp(GameHost play)
