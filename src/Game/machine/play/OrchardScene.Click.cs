@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Achievements;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
