@@ -1,6 +1,8 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Clock;
+using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 
@@ -24,6 +26,13 @@ public sealed class DailylRewardManager : Behaviour
     /// <summary>Opens today's page unless this is the first launch, the guide is not over, or today is claimed.</summary>
     public void TimeSynComplete()
     {
+        // Without a reward for every weekday there is nothing to claim, so the page stays shut.
+        if (XmlConfigManager.Init?._XmlConfig is not { Continuous.CItemList.Count: >= LoginCalendar.Days })
+        {
+            Log.Warning("#### The login calendar has no reward for every weekday; its page does not open.");
+            return;
+        }
+
         if (GameDataManager.GameData is { } record && TimeManager.Init is { } clock)
         {
             var now = clock.Now;
