@@ -121,6 +121,15 @@ internal static class HudSprites
         }
     }
 
+    /// <summary>Paints every picture of the HUD's list into the process's cache.</summary>
+    public static void Warm()
+    {
+        foreach (var (path, draw) in Pictures)
+        {
+            PaintCache.Warm(path, draw);
+        }
+    }
+
     /// <summary>The big card of each of <paramref name="letters"/> that a collected letter shows, "Textures/Letter/{letter}": the sign's tile, lit.</summary>
     public static void RegisterLetters(ResourceCatalog catalog, string letters)
     {
