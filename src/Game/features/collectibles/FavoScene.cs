@@ -83,6 +83,8 @@ public sealed class FavoScene : Behaviour
             return;
         }
 
+        // Sized before anything hangs on it, as resizing moves what hangs on it.
+        Grid.SizeDelta = Grid.SizeDelta with { Y = ListHeight(items.Count) };
         var owned = VB.Init.NewFavItemList;
         var y = 0f;
         for (var first = 0; first < items.Count; first += SetSize)
@@ -104,15 +106,26 @@ public sealed class FavoScene : Behaviour
                 Cells.Add(cell);
             }
 
-            y -= ((size + Columns - 1) / Columns) * CellHeight;
+            y -= (size + Columns - 1) / Columns * CellHeight;
             if (header.GetComponent<Text>() is { } label)
             {
                 label.Value = SetText(first / SetSize, found, size);
                 SetLabels.Add(label);
             }
         }
+    }
 
-        Grid.SizeDelta = Grid.SizeDelta with { Y = -y };
+    /// <summary>A header per set and a row per <see cref="Columns"/> collectibles of each set.</summary>
+    private static float ListHeight(int items)
+    {
+        var height = 0f;
+        for (var first = 0; first < items; first += SetSize)
+        {
+            var size = Math.Min(SetSize, items - first);
+            height += HeaderHeight + ((size + Columns - 1) / Columns * CellHeight);
+        }
+
+        return height;
     }
 
     /// <summary>A collectible not owned yet shows its picture greyed and a count of 0.</summary>
