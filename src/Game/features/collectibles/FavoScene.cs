@@ -59,12 +59,7 @@ public sealed class FavoScene : Behaviour
 
     protected override void Start()
     {
-        BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKeyName, OnBackKey, true, 0f);
-        if (Transform.Find("card") is { } card)
-        {
-            PopupMotion.ScaleIn(card);
-        }
-
+        PopupMotion.Open(Transform, BackKeyName, OnBackKey);
         Build();
     }
 

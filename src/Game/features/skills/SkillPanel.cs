@@ -94,13 +94,8 @@ public sealed class SkillPanel : Behaviour
             record.NewSkillShow = false;
         }
 
-        BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKey, BackKeyPressed, true, 0f);
+        PopupMotion.Open(Transform, BackKey, BackKeyPressed);
         ADController.Init?.RefreshFullAd(1);
-        if (Transform.Find("card") is { } card)
-        {
-            PopupMotion.ScaleIn(card);
-        }
-
         Refresh();
     }
 
