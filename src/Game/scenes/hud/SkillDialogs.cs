@@ -101,7 +101,7 @@ internal static class SkillDialogs
             var item = HudBuilder.Node("item" + Digit(i), row, x, -14, 54, 54);
             card.FavItemImageList.Add(item.Picture(HudSprites.Hud + "fav"));
             card.FavItemObjects.Add(item);
-            var count = HudBuilder.Node("count" + Digit(i), row, x + 30, -52, 90, 20);
+            var count = HudBuilder.Node("count" + Digit(i), row, x, -55, 90, 20);
             var label = count.Label(string.Empty, 15, TextDark, TextAnchor.MiddleCenter, false);
             label.RichText = true;
             card.FavItemCountList.Add(label);
