@@ -159,12 +159,14 @@ public sealed class SkillPanelTests
     }
 
     [Fact]
-    public void TheBackButtonClosesThePanelAndTheButtonOpensAFreshOne()
+    public void TheButtonOpensThePanelWithoutUpgradingAndTheBackButtonClosesItForAFreshOne()
     {
         using var play = Play();
+        Owned[(int)Item.Slipper] = 1;
         play.Scene.OnClick(4);
         var first = Panel;
-        play.Backend.Step();
+        play.Run(2f);
+        Assert.Equal(0, Levels[(int)SkillType.FillCoinSpeed]);
         Assert.Equal(play.Record.PlayerCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), first.lb_totalcoin!.Value);
 
         first.Transform.Find("card/btn_back")!.GameObject.GetComponent<Engine.UI.Controls.Button>()!.OnClick.Invoke();
