@@ -3,20 +3,9 @@ using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Art.Hud;
 
-/// <summary>The login calendar's marks: a taken day's tick and a missed day's cross.</summary>
+/// <summary>The login calendar's mark of a missed day: a grey cross. A taken day has the skill panel's tick.</summary>
 internal static partial class HudIcons
 {
-    public static Sprite Tick(int size = 64)
-    {
-        var p = new IconPainter(size, size, "tick");
-        var disc = Sdf.Circle(32, 32, 24);
-        p.Fill(Sdf.Circle(32, 35, 24), Shadow);
-        p.Paint(disc, Positive, GreenDark);
-        p.Shade(disc, LightSide, GreenLight with { A = 0.5f });
-        p.Paint(Sdf.Union(Sdf.Capsule(19, 33, 28, 42, 4f), Sdf.Capsule(28, 42, 45, 23, 4f)), White, GreenDark, 1.5f);
-        return p.ToSprite();
-    }
-
     public static Sprite Cross(int size = 64)
     {
         var p = new IconPainter(size, size, "cross");

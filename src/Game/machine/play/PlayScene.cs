@@ -13,7 +13,6 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Goals;
-using Pellmorrow.Features.Quests;
 using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Rate;
