@@ -7,8 +7,9 @@ using Pellmorrow.Kit;
 
 namespace Pellmorrow.Standins;
 
-// Stands in for the dialogs of later parts (quest, props, package box, spin wheel, skills): a card with a title, a line and a
-// close button. Like every dialog of the play scene it holds the board still while it is open.
+// Stands in for the dialogs of later parts (props, package box, spin wheel): a card with a title,
+// a line and a close button. Like every dialog of the play scene it holds the board still while
+// it is open.
 
 /// <summary>A dialog not built yet: it opens, freezes the board, and closes.</summary>
 public sealed class PlaceholderPanel : Behaviour

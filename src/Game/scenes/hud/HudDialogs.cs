@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Standins;
 using static Pellmorrow.Art.Hud.HudPalette;
 
@@ -11,7 +12,6 @@ namespace Pellmorrow.Scenes.Hud;
 /// <summary>The dialogs the play scene opens, as templates under "Prefabs/UI/": a dimmed screen, a rounded card, a title, a line and a button.</summary>
 internal static class HudDialogs
 {
-    public const string DailyQuest = "Prefabs/UI/DailyQuestPanel";
     public const string PropLayer = "Prefabs/UI/PropLayer";
     public const string PackageBox = "Prefabs/UI/PackageBox";
     public const string Spin = "Prefabs/UI/SpinPanel";
@@ -22,12 +22,14 @@ internal static class HudDialogs
     {
         CelebrationPopups.Register(catalog);
         PlayPanels.Register(catalog);
-        Add(catalog, DailyQuest, () => Dialog("DailyQuestPanel", "Daily quest", "Finish today's quest for coins, gems and props.", "OK"));
         Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
         Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, PackageBox, Package);
-        Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         AchieveDialogs.Register(catalog);
+        QuestDialogs.Register(catalog);
+        CalendarDialogs.Register(catalog);
+        PayTableDialogs.Register(catalog);
+        SkillDialogs.Register(catalog);
     }
 
     /// <summary>The rounded card of a dialog, catching the taps on it.</summary>
