@@ -78,8 +78,8 @@ public sealed class PlaySessionTests : IDisposable
     {
         foreach (var button in EngineObject.FindObjectsByType<Engine.UI.Controls.Button>())
         {
-            // The dialogs' own buttons, and the start of the first-run guide's card.
-            if (button.GameObject.Name is "btn_ok" or "btn" && button.IsInteractable())
+            // The dialogs' own buttons or their close, and the start of the first-run guide's card.
+            if (button.GameObject.Name is "btn_ok" or "btn_close" or "btn" && button.IsInteractable())
             {
                 return ((RectTransform)button.Transform).ScreenRect.Center;
             }
