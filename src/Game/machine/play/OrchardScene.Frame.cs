@@ -12,6 +12,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 

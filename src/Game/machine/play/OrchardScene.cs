@@ -10,6 +10,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
