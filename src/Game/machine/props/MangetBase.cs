@@ -13,9 +13,20 @@ namespace Pellmorrow.Machine.Props;
 /// </summary>
 public sealed class MangetBase : Behaviour
 {
+    /// <summary>Standard gravity, against which <see cref="breakForce"/> and <see cref="breakTorque"/> are reckoned.</summary>
+    private const float StandardGravity = 9.81f;
+
+    /// <summary>The break force of each weld it makes, against standard gravity: 100 is about ten coins' weight.</summary>
     public int breakForce { get; set; } = 100;
 
+    /// <summary>The break torque of each weld it makes, against standard gravity like <see cref="breakForce"/>.</summary>
     public int breakTorque { get; set; } = 100;
+
+    /// <summary>
+    /// The table's gravity is about ten times standard (a coin is 10 units across), so the limits
+    /// grow with it: a weld that holds ten coins' weight must hold them here too, not break under one.
+    /// </summary>
+    private static float LimitScale => Physics.Gravity.Length() / StandardGravity;
 
     /// <summary>The bodies bound to it, each once.</summary>
     public List<Rigidbody> SuckRigidbody { get; private set; } = [];
@@ -59,8 +70,8 @@ public sealed class MangetBase : Behaviour
 
         var joint = other.AddComponent<FixedJoint>();
         joint.ConnectedBody = own;
-        joint.BreakForce = breakForce;
-        joint.BreakTorque = breakTorque;
+        joint.BreakForce = breakForce * LimitScale;
+        joint.BreakTorque = breakTorque * LimitScale;
         other.AddComponent<MagnetBond>().Bind(this, body);
         if (!SuckRigidbody.Contains(body))
         {

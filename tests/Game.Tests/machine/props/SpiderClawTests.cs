@@ -3,7 +3,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Machine;
 using Pellmorrow.Machine.Props;
 using Pellmorrow.Scenes.Models;
 
@@ -20,9 +19,7 @@ public sealed class SpiderClawTests
     {
         using var play = GameHost.Play();
         play.Record.GuideIndex = guide;
-
-        // The pusher stands still, so nothing but the claw moves the coin.
-        GameObject.Find("tuiban")!.GetComponent<SliderMove>()!.Enabled = false;
+        play.StopPusher();
         var coin = play.Drop("Coin_Def", CoinSpot);
         coin.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
         play.Run(1.5f);
@@ -72,6 +69,33 @@ public sealed class SpiderClawTests
         var coins = play.Record.PlayerCoins;
         play.TapTable();
         Assert.Equal(coins - 1, play.Record.PlayerCoins);
+    }
+
+    [Fact]
+    public void AMagnetsCoinsCarriedByTheClawFallAsCoinsAgainWithTheirOwnMass()
+    {
+        using var play = MagnetTests.Play();
+        var magnet = MagnetTests.Still(play, "Magnet", MagnetTests.Spot);
+        var coin = MagnetTests.Still(play, "Coin_Big", MagnetTests.Beside);
+        play.Run(1.5f);
+        var body = coin.GetComponent<Rigidbody>()!;
+        Assert.Contains(body, magnet.GetComponent<MangetBase>()!.SuckRigidbody);
+        var spider = play.Scene.SpiderModel!;
+
+        play.Scene.OnClick(3);
+        Assert.True(play.Backend.StepUntil(() => spider.IsWaiting, 200), "The claw never came to rest.");
+        TapOn(play, magnet);
+        var floated = false;
+        Assert.True(play.Backend.StepUntil(() =>
+        {
+            floated |= !body.UseGravity && body.Mass < 0.01f;
+            return !spider.GameObject.ActiveSelf;
+        }, 400), "The claw never left.");
+
+        Assert.True(floated, "The claw never lifted the magnet's coin.");
+        Assert.True(body.UseGravity);
+        Assert.Equal(3f, body.Mass);
+        Assert.Equal(1.5f, magnet.GetComponent<Rigidbody>()!.Mass);
     }
 
     [Fact]
