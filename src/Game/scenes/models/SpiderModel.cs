@@ -17,7 +17,7 @@ namespace Pellmorrow.Scenes.Models;
 internal static class SpiderModel
 {
     /// <summary>How far the contact sits above its catch's centre when the clip has reached it: a little into a flat coin, as the contact climbs a little while it comes down.</summary>
-    public const float GrabClearance = 2.4f;
+    public const float GrabClearance = 3f;
 
     public const float ContactRadius = 3f;
 
@@ -31,7 +31,8 @@ internal static class SpiderModel
 
     private const float ModelScale = 0.02f;
     private const float KeyStep = 0.05f;
-    private const float BodyHeight = 6f;
+    /// <summary>Where the body sits from the tip: above and behind it, so its catch hangs in view in front of it.</summary>
+    private static readonly Vector3 BodyOffset = new(0f, 5f, 5f);
 
     private static readonly Vector3 Above = new(0f, -20f, -20f);
     private static readonly Vector3 Hang = new(0f, -70f, -40f);
@@ -91,7 +92,7 @@ internal static class SpiderModel
             r.Material = Silk;
         });
         var spider = new GameObject("Dummy002").Under(gen).Scaled(ModelScale);
-        BuildBody(new GameObject("body").Under(spider).At(0f, BodyHeight / ModelScale, 0f).Scaled(1f / ModelScale));
+        BuildBody(new GameObject("body").Under(spider).At(BodyOffset / ModelScale).Scaled(1f / ModelScale));
         new GameObject("pengzhuangti").Under(spider)
             .With<SphereCollider>(c => c.Radius = ContactRadius / ModelScale)
             .With<Rigidbody>(b =>
@@ -129,7 +130,7 @@ internal static class SpiderModel
             spiderZ[k] = (t, at.Z);
 
             // The thread runs from the root down to the spider's back: halfway along, turned onto that line.
-            var top = at + new Vector3(0f, BodyHeight, 0f);
+            var top = at + BodyOffset;
             threadY[k] = (t, top.Y / 2f);
             threadZ[k] = (t, top.Z / 2f);
             threadTurn[k] = (t, MathF.Atan2(-top.Z, -top.Y) * 180f / MathF.PI);

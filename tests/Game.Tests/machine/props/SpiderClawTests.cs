@@ -33,6 +33,7 @@ public sealed class SpiderClawTests
 
         var closest = float.MaxValue;
         var highest = float.MinValue;
+        var farthest = 0f;
         var contact = spider.spiderColider!.Transform;
         Assert.True(play.Backend.StepUntil(() =>
         {
@@ -51,12 +52,19 @@ public sealed class SpiderClawTests
                 highest = MathF.Max(highest, coin.Transform.Position.Y);
             }
 
+            // Held, the coin hangs at the claw's tip (a step behind it at most): it is not flung about by the neighbours it was pulled from.
+            if (spider.spiderColider.spiderJoint is { IsHolding: true } && coin.IsAlive())
+            {
+                farthest = MathF.Max(farthest, Vector3.Distance(contact.Position, coin.Transform.Position));
+            }
+
             return !spider.GameObject.ActiveSelf;
         }, 400), "The claw never left.");
 
         Assert.Equal([SpiderState.Stand, SpiderState.Locking, SpiderState.Down, SpiderState.Catch, SpiderState.Move, SpiderState.Drop, SpiderState.None], states);
         Assert.InRange(closest, 0f, 5f);
-        Assert.True(highest > 15f, $"The coin was carried at most {highest} high.");
+        Assert.InRange(highest, 15f, 60f);
+        Assert.InRange(farthest, 0f, 12f);
         Assert.False(play.Record.SpiderUp[2]);
         Assert.Equal(guideAfter, play.Record.GuideIndex);
         Assert.False(play.Node("im_spidermask")!.ActiveSelf);
