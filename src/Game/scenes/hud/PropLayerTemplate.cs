@@ -23,13 +23,13 @@ internal static class PropLayerTemplate
         var count = HudBuilder.Node("im_count_bg", card, 0, -70, 120, 52);
         count.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
         HudBuilder.Node("lb_count", count, 0, 0, 110, 44).Label("1", 28);
-        Round(card, "btn_minus", -110, -70, "−", dialog, 2);
+        Round(card, "btn_minus", -110, -70, "-", dialog, 2);
         Round(card, "btn_plus", 110, -70, "+", dialog, 1);
 
         var buy = HudBuilder.PillButton("btn_buy", card, 0, -160, 220, string.Empty, dialog, nameof(PropsLayerBase.OnClick), 3);
         buy.Transform.Find("label")!.GameObject.SetActive(false);
-        HudBuilder.Node("im_gem", buy, -44, 2, 36, 36).Picture(HudSprites.Gem);
-        HudBuilder.Node("lb_price", buy, 20, 2, 110, 44).Label("0", 26, null, TextAnchor.MiddleLeft);
+        HudBuilder.Node("im_gem", buy, -40, 2, 36, 36).Picture(HudSprites.Gem);
+        HudBuilder.Node("lb_price", buy, 40, 2, 110, 44).Label("0", 26, null, TextAnchor.MiddleLeft);
         return root;
     }
 
