@@ -7,7 +7,6 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
-using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
 
@@ -118,8 +117,7 @@ public sealed class PropsLayerBase : Behaviour
         BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKeyName, OnBackKey, true, 0f);
         if (Transform.Find("im_bg") is { } card)
         {
-            card.LocalScale = new Vector3(0.8f);
-            card.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetUnscaled().SetTarget(card);
+            PopupMotion.ScaleIn(card);
         }
     }
 

@@ -127,6 +127,24 @@ public sealed class SpiderClawTests
     }
 
     [Fact]
+    public void AClawThatWasOutWhenTheGameWasLeftComesBackAndWaitsForAChoice()
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            r.SpiderUp[2] = true;
+            r.SpiderStayTime[2] = 12f;
+        });
+        var spider = play.Scene.SpiderModel!;
+
+        Assert.True(play.Backend.StepUntil(() => spider.IsWaiting, 200), "The restored claw never came to rest.");
+        Assert.True(play.Node("im_spidermask")!.ActiveSelf);
+        var left = (int)play.Record.SpiderStayTime[2];
+        Assert.InRange(left, 9, 11);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), play.Node("im_spidermask/im_countdown/lb_countdown")!.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
     public void TheClawsTipReachesItsCatchAtTheClipsGrabTime()
     {
         using var play = GameHost.Play();
