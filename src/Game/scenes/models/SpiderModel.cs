@@ -35,7 +35,7 @@ internal static class SpiderModel
     private static readonly Vector3 BodyOffset = new(0f, 5f, 5f);
 
     private static readonly Vector3 Above = new(0f, -20f, -20f);
-    private static readonly Vector3 Hang = new(0f, -70f, -40f);
+    private static readonly Vector3 Hang = new(0f, -90f, -66f);
     private static readonly Vector3 Reach = -SpiderBase.LockOffset + new Vector3(0f, GrabClearance, 0f);
     private static readonly Vector3 Carry = new(0f, -72f, -20f);
 

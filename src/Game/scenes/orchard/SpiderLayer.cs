@@ -22,7 +22,7 @@ internal sealed class SpiderLayer : IOrchardSceneLayer
         var mask = HudBuilder.Stretch("im_spidermask", ui);
         mask.Tint(new Color(0.1f, 0.05f, 0.2f, 0.18f), true);
         mask.AddComponent<Button>().Transition = SelectionTransition.None;
-        var card = HudBuilder.Node("im_countdown", mask, 0, -150, 260, 92, HudBuilder.Top);
+        var card = HudBuilder.Node("im_countdown", mask, 0, 170, 260, 92, HudBuilder.Bottom);
         card.Picture(Art.Hud.HudSprites.Hud + "panel", ImageType.Sliced);
         HudBuilder.Node("lb_title", card, 0, 18, 240, 36).Localized("UI", "Spider.SelectOne", 24, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("lb_countdown", card, 0, -20, 120, 36).Label("0", 28, Warning);

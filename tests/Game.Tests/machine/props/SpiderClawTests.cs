@@ -64,7 +64,7 @@ public sealed class SpiderClawTests
         Assert.Equal([SpiderState.Stand, SpiderState.Locking, SpiderState.Down, SpiderState.Catch, SpiderState.Move, SpiderState.Drop, SpiderState.None], states);
         Assert.InRange(closest, 0f, 5f);
         Assert.InRange(highest, 15f, 60f);
-        Assert.InRange(farthest, 0f, 12f);
+        Assert.InRange(farthest, 0f, 16f);
         Assert.False(play.Record.SpiderUp[2]);
         Assert.Equal(guideAfter, play.Record.GuideIndex);
         Assert.False(play.Node("im_spidermask")!.ActiveSelf);
