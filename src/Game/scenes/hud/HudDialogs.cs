@@ -22,7 +22,7 @@ internal static class HudDialogs
     {
         CelebrationPopups.Register(catalog);
         PlayPanels.Register(catalog);
-        Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
+        Add(catalog, PropLayer, PropLayerTemplate.Build);
         Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, PackageBox, Package);
         AchieveDialogs.Register(catalog);
