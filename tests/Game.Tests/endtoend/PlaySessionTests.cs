@@ -4,7 +4,9 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Machine.Guide;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 
@@ -79,7 +81,8 @@ public sealed class PlaySessionTests : IDisposable
         foreach (var button in EngineObject.FindObjectsByType<Engine.UI.Controls.Button>())
         {
             // The dialogs' own buttons or their close, and the start of the first-run guide's card.
-            if (button.GameObject.Name is "btn_ok" or "btn_close" or "btn" && button.IsInteractable())
+            var guideStart = button.GameObject.Name == "btn" && button.Transform.Parent?.Parent?.GameObject.GetComponent<GuideScript>() is not null;
+            if ((button.GameObject.Name is "btn_ok" or "btn_close" || guideStart) && button.IsInteractable())
             {
                 return ((RectTransform)button.Transform).ScreenRect.Center;
             }
@@ -88,11 +91,22 @@ public sealed class PlaySessionTests : IDisposable
         return null;
     }
 
-    /// <summary>The spider button while the guide's claw steps hide the table.</summary>
-    private static Vector2? GuideCall() =>
-        GameDataManager.GameData is { GuideIndex: 3 or 4 } && GameObject.Find("go_Spider") is { } spider
-            ? ((RectTransform)spider.Transform).ScreenRect.Center
-            : null;
+    /// <summary>While the guide's claw steps hide the table: the spider button, then the collectible the waiting claw is to take.</summary>
+    private static Vector2? GuideCall()
+    {
+        if (GameDataManager.GameData is not { GuideIndex: 3 or 4 } record)
+        {
+            return null;
+        }
+
+        if (record.GuideIndex == 4 && GameObject.Find(record.ArrowFavo ?? string.Empty) is { } favo && GameObject.Find("Main Camera")?.GetComponent<Camera>() is { } camera)
+        {
+            var at = camera.WorldToScreenPoint(favo.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+
+        return GameObject.Find("go_Spider") is { } spider ? ((RectTransform)spider.Transform).ScreenRect.Center : null;
+    }
 
     private static List<(string Name, Vector3 At)> Board() =>
         [.. VB.Init.OrchardCoinList!.Where(EngineObject.Exists).Select(go => (go.Name, go.Transform.Position))];
