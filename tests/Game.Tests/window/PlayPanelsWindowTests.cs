@@ -1,7 +1,10 @@
+using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine;
+using Pellmorrow.Machine.Guide;
 using Pellmorrow.Machine.Panels;
 using Pellmorrow.Machine.Play;
 
@@ -12,6 +15,33 @@ namespace Pellmorrow.Game.Tests.Window;
 public sealed class PlayPanelsWindowTests
 {
     private static readonly string[] Panels = ["broken", "broken-reward", "mouse", "welcome", "quit", "settings", "help"];
+
+    /// <summary>
+    /// The guide's last steps, each staged: the claw over the table as the spider button sends it,
+    /// waiting for the tap on the guide's collectible; and the well-done banner with the slot box
+    /// hint as the collector takes a collectible.
+    /// </summary>
+    [WindowFact]
+    public void TheGuidesClawStepAndWellDoneDraw()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-play-panels");
+        WindowShots.Shot(folder, "guide-welldone.png", 30, null, static () =>
+        {
+            EngineObject.FindFirstObjectByType<GuideScript>()?.OnClick(0);
+            GameDataManager.GameData!.GuideIndex = 5;
+            EngineObject.FindFirstObjectByType<PlayScene>()!.ShowWelldone();
+        });
+        WindowShots.Shot(folder, "guide-claw.png", 90, null, static () =>
+        {
+            var record = GameDataManager.GameData!;
+            EngineObject.FindFirstObjectByType<GuideScript>()?.OnClick(0);
+            InitCoin.Instance!.AddFavoNoBoyQuik(SpecialManager.GetInstance().RamdomFavo(), new System.Numerics.Vector3(0f, 20f, -10f));
+            record.GuideIndex = 4;
+            EngineObject.FindFirstObjectByType<PlayScene>()!.SendMessage("OnClick", 3);
+        });
+
+        Assert.True(File.Exists(Path.Combine(folder, "guide-claw.png")) && File.Exists(Path.Combine(folder, "guide-welldone.png")));
+    }
 
     [WindowFact]
     public void EachPanelDrawsItsCard()
