@@ -47,7 +47,7 @@ internal static class GoldEggsTemplate
         var root = HudBuilder.Stretch("go_GoldEggs", canvas);
         root.Tint(Shade, true);
         var eggs = root.AddComponent<GoldEggs>();
-        HudDialogs.Ribbon(HudBuilder.Node("title", root, 0, 250, 340, 60), 0, "Egg.Pick", string.Empty);
+        HudDialogs.Ribbon(HudBuilder.Node("title", root, 0, 250, 340, 60), 0, "Egg.Title", string.Empty);
         for (var i = 0; i < 3; i++)
         {
             Holder(root, i);

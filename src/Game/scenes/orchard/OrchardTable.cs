@@ -54,12 +54,12 @@ internal static class OrchardTable
     private static readonly Material LockMetal = new(Color.FromHex("#F6C343"), null, "Lock") { Shininess = 0.7f };
     private static readonly Material LockSteel = new(Color.FromHex("#9AA0A6"), null, "LockSteel") { Shininess = 0.8f };
 
-    /// <summary>The sign light's cycle: gold, white and orange, one per flash step.</summary>
+    /// <summary>The sign light's cycle, one per flash step: warm colours that stand out from the cream sign board behind.</summary>
     private static readonly Material[] SignLights =
     [
-        new(Color.FromHex("#FFD23F").WithAlpha(0.8f), null, "SignLightGold") { Unlit = true, Transparent = true },
-        new(Color.FromHex("#FFF8E7").WithAlpha(0.8f), null, "SignLightWhite") { Unlit = true, Transparent = true },
-        new(Color.FromHex("#FF9F43").WithAlpha(0.8f), null, "SignLightOrange") { Unlit = true, Transparent = true },
+        new(Color.FromHex("#FFD23F"), null, "SignLightGold") { Unlit = true },
+        new(Color.FromHex("#FF5E7A"), null, "SignLightRose") { Unlit = true },
+        new(Color.FromHex("#FF8A3D"), null, "SignLightOrange") { Unlit = true },
     ];
 
     private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
