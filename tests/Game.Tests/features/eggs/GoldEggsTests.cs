@@ -1,8 +1,6 @@
-using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Input;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Features.Eggs;
