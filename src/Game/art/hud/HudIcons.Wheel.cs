@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellmorrow.Engine.Rendering;
 using static Pellmorrow.Art.Hud.HudPalette;
 
@@ -46,54 +45,75 @@ internal static partial class HudIcons
         return p.ToSprite();
     }
 
+    /// <summary>
+    /// One pass over the pixels: each takes its slice's colour from its angle, lighter near the
+    /// hub, with a white spoke along every seam; the rim's edge is smoothed over one pixel. A
+    /// single pass keeps the first opening of the wheel free of a long paint.
+    /// </summary>
     private static Sprite PaintWheelFace(int[] sites, bool multiplier, int size, string name)
     {
-        var p = new IconPainter(size, size, name);
+        var texture = new Texture2D(size, size, null, name);
         var slices = multiplier ? MultiplierSlices : PrizeSlices;
-        p.Fill(Sdf.Circle(32, 32, FaceRadius), multiplier ? Ink : White);
-        var start = 90f - (sites.Length > 0 ? sites[0] * 10f : 0f);
-        for (var i = 0; i < sites.Length; i++)
+        var colours = new Color[sites.Length];
+        for (var i = 0; i < colours.Length; i++)
         {
-            var width = sites[i] * 20f;
-            var colour = slices[i % slices.Length];
-
-            // An odd ring would put two slices of one colour side by side where it closes.
-            if (i == sites.Length - 1 && i > 0 && i % slices.Length == 0)
-            {
-                colour = slices[1];
-            }
-
-            p.Fill(Slice(start, width, FaceRadius - 0.3f), colour);
-            p.Fill(Slice(start, width, FaceRadius * 0.55f), White with { A = 0.16f });
-            p.Fill(Spoke(start), White with { A = 0.85f });
-            start += width;
+            colours[i] = slices[i % slices.Length];
         }
 
-        p.Fill(Sdf.Ring(32, 32, FaceRadius * 0.36f, 0.8f), White with { A = 0.5f });
-        return p.ToSprite();
-    }
-
-    /// <summary>The slice from <paramref name="from"/> degrees, <paramref name="width"/> degrees counter-clockwise, out to <paramref name="radius"/>.</summary>
-    private static Shape Slice(float from, float width, float radius)
-    {
-        var middle = from + (width / 2f);
-        var half = width / 2f;
-        return q =>
+        // A ring of one more slice than a whole number of colour runs would close on two slices of one colour.
+        if (colours.Length > 1 && (colours.Length - 1) % slices.Length == 0)
         {
-            var d = new Vector2(q.X - 32f, 32f - q.Y);
-            var r = d.Length();
-            var angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-            var off = MathF.Abs(Wrap(angle - middle));
-            var side = (off - half) * MathF.PI / 180f * MathF.Max(r, 1f);
-            return MathF.Max(r - radius, side);
-        };
-    }
+            colours[^1] = slices[1];
+        }
 
-    /// <summary>A thin line from the hub to the rim along <paramref name="degrees"/>.</summary>
-    private static Shape Spoke(float degrees)
-    {
-        var a = degrees * MathF.PI / 180f;
-        return Sdf.Capsule(32f, 32f, 32f + (MathF.Cos(a) * FaceRadius), 32f - (MathF.Sin(a) * FaceRadius), 0.35f);
+        var start = 90f - (sites.Length > 0 ? sites[0] * 10f : 0f);
+        var half = size / 2f;
+        var radius = half * FaceRadius / 32f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - half;
+                var dy = half - (y + 0.5f);
+                var r = MathF.Sqrt((dx * dx) + (dy * dy));
+                var cover = Math.Clamp(radius - r + 0.5f, 0f, 1f);
+                if (cover <= 0f || sites.Length == 0)
+                {
+                    texture.SetPixel(x, y, Color.Clear);
+                    continue;
+                }
+
+                var angle = (MathF.Atan2(dy, dx) * 180f / MathF.PI) - start;
+                angle = ((angle % 360f) + 360f) % 360f;
+                var slice = 0;
+                var seam = 0f;
+                var nearest = float.MaxValue;
+                for (var i = 0; i < sites.Length; i++)
+                {
+                    var end = seam + (sites[i] * 20f);
+                    nearest = MathF.Min(nearest, MathF.Abs(Wrap(angle - seam)));
+                    if (angle >= seam && angle < end)
+                    {
+                        slice = i;
+                    }
+
+                    seam = end;
+                }
+
+                var colour = colours[slice];
+                if (r < radius * 0.55f)
+                {
+                    colour = Color.Lerp(colour, White, 0.16f);
+                }
+
+                // The spoke, about two pixels wide: the distance to the nearest seam along the arc.
+                var spoke = Math.Clamp(1.5f - (nearest * MathF.PI / 180f * r), 0f, 1f);
+                colour = Color.Lerp(colour, White, spoke * 0.85f);
+                texture.SetPixel(x, y, colour.WithAlpha(cover));
+            }
+        }
+
+        return Sprite.FromTexture(texture, name);
     }
 
     private static float Wrap(float degrees)
