@@ -170,6 +170,11 @@ public sealed partial class SpinManager
         VB.Init.PlayerAssetChange(PendingKey, -_parked, kind);
         var total = _parked;
         _parked = 0;
+        if (total <= 0)
+        {
+            return;
+        }
+
         if (type == TaskRewardType.Diamond)
         {
             manager.DiamondChange(total, "Spin", null, 0, null);
