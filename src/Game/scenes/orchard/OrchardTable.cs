@@ -238,11 +238,11 @@ internal static class OrchardTable
         board.AddComponent<LetterScript>().lightMaterial = SignLights;
     }
 
-    /// <summary>"ZENDGRAWN_guang": a glowing panel behind the arch that frames the tiles, hidden until a letter arrives.</summary>
+    /// <summary>"ZENDGRAWN_guang": a glowing panel behind the arch that frames the tiles, hidden until a letter arrives; it keeps above the plaque at the sign's foot.</summary>
     private static void BuildSignLight(GameObject board) =>
-        new GameObject(LetterScript.LightName).Under(board).At(0f, 50.5f, 66f).With<MeshRenderer>(r =>
+        new GameObject(LetterScript.LightName).Under(board).At(0f, 52f, 66f).With<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Box(new Vector3(58f, 17f, 0.4f));
+            r.Mesh = Primitives.Box(new Vector3(60f, 13f, 0.4f));
             r.Material = SignLights[0];
         });
 
