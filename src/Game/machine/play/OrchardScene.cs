@@ -12,6 +12,7 @@ using Pellmorrow.Features.Eggs;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
