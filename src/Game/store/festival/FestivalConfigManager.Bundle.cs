@@ -15,7 +15,7 @@ public sealed partial class FestivalConfigManager
         EngineHost.Current.GetService<PersistentDataFolder>() ?? new PersistentDataFolder(EngineHost.Current.DataDirectory);
 
     /// <summary>The bundle file's place in the data folder; the name was checked to be a plain file name.</summary>
-    private static string BundleFile(string name) => Folder + "/" + name;
+    private static string BundleFile(string name) => GetPlatformUrl(Folder, name, true);
 
     private void LoadAsset(string path, string name)
     {

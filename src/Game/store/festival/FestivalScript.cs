@@ -46,11 +46,13 @@ public sealed partial class FestivalScript : Behaviour
 
     private static Festival? Progress => GameDataManager.GameData?.Festival;
 
-    /// <summary>Opens the report page when true, the puzzle page when false; nothing without saved progress.</summary>
+    /// <summary>Opens the report page when true, the puzzle page when false; without saved progress or a running event the panel stays hidden.</summary>
     public void Init(bool isShowReport)
     {
-        if (Progress is null)
+        // Shown without a page it would hold no back-key entry, and the back key could not close it.
+        if (Progress is null || Loader?.Festival is null)
         {
+            GameObject.SetActive(false);
             return;
         }
 
