@@ -86,6 +86,25 @@ public sealed class FestivalPanelTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenedPieceAndTheSpentItemsComeBackAfterARestart()
+    {
+        var prefs = new RecordingPreferences();
+        Start(progress => progress.ItemCount = 4, prefs: prefs);
+        OpenPuzzle();
+        TapPiece(4);
+        var rewards = Progress.Items!.Select(static item => (item.Type, item.Count)).ToList();
+        Game.Quit();
+        Game.Dispose();
+
+        Start(prefs: prefs, keep: true);
+        Assert.Equal(1, Progress.ItemCount);
+        Assert.Equal([false, false, false, false, true, false], Progress.Items!.Select(static item => item.IsGet));
+        Assert.Equal(rewards, Progress.Items!.Select(static item => (item.Type, item.Count)));
+        OpenPuzzle();
+        Assert.Equal(5, ActivePieces());
+    }
+
+    [Fact]
     public void TooFewItemsShakeTheCounterAndASecondTapStopsTheShakeWhereItStarted()
     {
         Start(progress => progress.ItemCount = 1);
@@ -260,18 +279,22 @@ public sealed class FestivalPanelTests : IDisposable
     /// <summary>A real tap on piece <paramref name="index"/>: three across, two down, around the border's middle.</summary>
     private void TapPiece(int index) => Game.Tap(240 + (((index % 3) - 1) * 100), 350 + (index < 3 ? 50 : -50));
 
-    /// <summary>The play scene with the sample event running; its progress is this event's, already seen, unless <paramref name="prepare"/> says otherwise.</summary>
-    private void Start(Action<FestivalProgress>? prepare = null, Action<FestivalConfig>? configure = null)
+    /// <summary>The play scene with the sample event running; its progress is this event's, already seen, unless <paramref name="prepare"/> says otherwise, or the saved one with <paramref name="keep"/>.</summary>
+    private void Start(Action<FestivalProgress>? prepare = null, Action<FestivalConfig>? configure = null, RecordingPreferences? prefs = null, bool keep = false)
     {
         var config = FestivalSample.Config(GameHost.StartUtc.AddDays(-1), GameHost.StartUtc.AddDays(9).AddHours(1));
         configure?.Invoke(config);
         _game = GameHost.Play(
+            prefs,
             prepare: record =>
             {
                 GameHost.EmptyBoard(record);
-                record.FestivalKey = EventKey;
-                record.Festival = new FestivalProgress { IsShow = true, IsOld = true };
-                prepare?.Invoke(record.Festival);
+                if (!keep)
+                {
+                    record.FestivalKey = EventKey;
+                    record.Festival = new FestivalProgress { IsShow = true, IsOld = true };
+                    prepare?.Invoke(record.Festival);
+                }
             },
             install: host =>
             {
