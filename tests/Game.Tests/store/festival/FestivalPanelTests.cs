@@ -86,6 +86,22 @@ public sealed class FestivalPanelTests : IDisposable
     }
 
     [Fact]
+    public void ACollectedLanternCountsAndItsPictureFliesToTheFestivalButton()
+    {
+        Start(progress => progress.ItemCount = 2);
+        var template = (GameObject)Loader.Assets[FestivalSample.ItemName]!;
+        var lantern = EngineObject.Instantiate(template, new System.Numerics.Vector3(0f, -5f, -70f), System.Numerics.Quaternion.Identity);
+        lantern.SetActive(true);
+        Game.Feeder.AddList(lantern);
+
+        Assert.True(Game.Backend.StepUntil(() => EngineObject.Exists(GameObject.Find("FestivalEffect(Clone)")), 60), "No collect effect flew.");
+        Assert.Equal(3, Progress.ItemCount);
+        Assert.Empty(Game.Board);
+        Game.Run(3f);
+        Assert.Null(GameObject.Find("FestivalEffect(Clone)"));
+    }
+
+    [Fact]
     public void AnOpenedPieceAndTheSpentItemsComeBackAfterARestart()
     {
         var prefs = new RecordingPreferences();
