@@ -1,13 +1,18 @@
 using System.Globalization;
+using System.Numerics;
 using Pellmorrow.ConfigTool;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Input;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit;
+using Pellmorrow.Scenes.Models;
 using Pellmorrow.Store.Festival;
 using FestivalProgress = Pellmorrow.Store.Festival.Festival;
 
@@ -61,7 +66,7 @@ public sealed class FestivalPanelTests : IDisposable
         Game.Run(0.4f);
         Assert.Equal(5, ActivePieces());
         Assert.True(Node("bg/border/item4").ActiveSelf);
-        Assert.Equal("X" + Progress.Items[4].Count.ToString(CultureInfo.InvariantCulture), Node("bg/border/item4/count").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("X" + Progress.Items[4].Count.ToString(CultureInfo.InvariantCulture), Node("bg/border/item4/count").GetComponent<Text>()!.Value);
     }
 
     /// <summary>(items collected, items a piece costs, opened, items left).</summary>
@@ -79,7 +84,7 @@ public sealed class FestivalPanelTests : IDisposable
 
         Assert.Equal(opened, Progress.Items![2].IsGet);
         Assert.Equal(left, Progress.ItemCount);
-        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), Node("bg/im_count/count").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), Node("bg/im_count/count").GetComponent<Text>()!.Value);
         Assert.Equal(opened, Node("bg/border/item2/count").ActiveSelf);
         Game.Run(1f);
         Assert.Equal(!opened, Node("bg/border/puzzle2").ActiveSelf);
@@ -90,7 +95,7 @@ public sealed class FestivalPanelTests : IDisposable
     {
         Start(progress => progress.ItemCount = 2);
         var template = (GameObject)Loader.Assets[FestivalSample.ItemName]!;
-        var lantern = EngineObject.Instantiate(template, new System.Numerics.Vector3(0f, -5f, -70f), System.Numerics.Quaternion.Identity);
+        var lantern = EngineObject.Instantiate(template, new Vector3(0f, -5f, -70f), Quaternion.Identity);
         lantern.SetActive(true);
         Game.Feeder.AddList(lantern);
 
@@ -99,6 +104,25 @@ public sealed class FestivalPanelTests : IDisposable
         Assert.Empty(Game.Board);
         Game.Run(3f);
         Assert.Null(GameObject.Find("FestivalEffect(Clone)"));
+    }
+
+    /// <summary>(item look, drop look, item unlit, drop glows, drop transparent): names picked whole in any case; unknown ones change nothing.</summary>
+    [Theory]
+    [InlineData("Standard", "Glow", false, true, true)]
+    [InlineData("unlit", "", true, false, true)]
+    [InlineData("Bogus", "unlit", false, false, true)]
+    [InlineData("UnlitX", "Standard", false, false, false)]
+    public void TheEventsShaderNamesPickTheItemsAndItsDropsLooks(string shader, string particle, bool itemUnlit, bool dropGlows, bool dropTransparent)
+    {
+        Start(configure: config => (config.Asset.AsItem[0].Shader, config.Asset.AsItem[0].ParticleShader) = (shader, particle));
+        var template = (GameObject)Loader.Assets[FestivalSample.ItemName]!;
+        var drop = template.Transform.Find(FestivalShaders.DropChild)!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var body = template.Transform.Find("model")!.GameObject.GetComponentInChildren<MeshRenderer>(true)!.Material!;
+
+        Assert.Equal((itemUnlit, dropGlows, dropTransparent), (body.Unlit, drop.Emission != Color.Black, drop.Transparent));
+
+        // The item's look is its own: the game's shared material of the same colour and texture keeps its light.
+        Assert.False(ToyBuilder.MaterialOf("#FFFFFF", body.Texture, 0.4f).Unlit);
     }
 
     [Fact]
@@ -130,10 +154,10 @@ public sealed class FestivalPanelTests : IDisposable
 
         TapPiece(0);
         Game.Backend.Step(3);
-        Assert.True(Engine.Tweening.Tweens.IsTweening(counter));
+        Assert.True(Tweens.IsTweening(counter));
 
         TapPiece(1);
-        Assert.False(Engine.Tweening.Tweens.IsTweening(counter));
+        Assert.False(Tweens.IsTweening(counter));
         Assert.Equal(home, counter.LocalPosition);
         Assert.All(Progress.Items!, static item => Assert.False(item.IsGet));
         Assert.Equal(1, Progress.ItemCount);
@@ -226,7 +250,7 @@ public sealed class FestivalPanelTests : IDisposable
         Assert.True(Node("report").ActiveSelf);
         Assert.False(Node("bg").ActiveSelf);
         Assert.True(Progress.IsShow);
-        Assert.Equal("Lanterns fall into the machine\nCollect them to open the puzzle", Node("report/content").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Lanterns fall into the machine\nCollect them to open the puzzle", Node("report/content").GetComponent<Text>()!.Value);
 
         Panel.GetComponent<FestivalScript>()!.OnClick(3);
         Game.Backend.Step(2);
@@ -238,7 +262,7 @@ public sealed class FestivalPanelTests : IDisposable
     {
         Start();
         OpenPuzzle();
-        Assert.Equal("Time left: 9 days", Node("bg/info/timeleft").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Time left: 9 days", Node("bg/info/timeleft").GetComponent<Text>()!.Value);
 
         // Both clocks: the game's runs on the tick counter once synchronised, on the device's before.
         Game.Clock.Advance(TimeSpan.FromDays(10));
@@ -266,7 +290,7 @@ public sealed class FestivalPanelTests : IDisposable
         var amounts = Enumerable.Range(0, 3)
             .Select(k => Node("bg/reward" + k + "/count"))
             .Where(static go => go.ActiveSelf)
-            .Select(static go => go.GetComponent<Engine.UI.Text>()!.Value);
+            .Select(static go => go.GetComponent<Text>()!.Value);
         Assert.Equal(shown, string.Join(',', amounts));
     }
 
