@@ -14,6 +14,7 @@ using Pellmorrow.Kit;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;

@@ -15,9 +15,11 @@ using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
+using Pellmorrow.Scenes.Offers;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -58,6 +60,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<VideoAdScript>()
             .With<SkillManager>();
         PurchaseNotice.Build(services);
+        OfferCanvas.Build(services);
 
         // The account client has an object of its own: its warning canvas and its request layer live there.
         SocialManagerObject.Build();

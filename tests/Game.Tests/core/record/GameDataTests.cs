@@ -8,6 +8,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 
