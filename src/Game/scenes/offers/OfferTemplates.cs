@@ -61,9 +61,9 @@ internal static class OfferTemplates
         HudBuilder.Node("im_badge", card, 110, 150, 120, 120).Picture(HudSprites.Offer + "bonus_badge");
         panel.bonus = HudBuilder.Node("bonus", card, 110, 150, 96, 70).Label("0%\nBONUS", 22);
         panel.Amount1 = HudBuilder.Node("Amount1", card, -60, 24, 150, 56).Label("0", 44, GoldLight, TextAnchor.MiddleRight);
-        HudBuilder.Node("lb_plus", card, 40, 24, 40, 56).Label("+", 40, Positive);
-        panel.Amount2 = HudBuilder.Node("Amount2", card, 100, 30, 100, 48).Label("0", 36, Positive, TextAnchor.MiddleLeft);
-        HudBuilder.Node("lb_bonus", card, 100, -2, 100, 24).Localized("UI", "Offer.Bonus", 17, TextDark, TextAnchor.MiddleLeft, false);
+        HudBuilder.Node("lb_plus", card, 34, 24, 40, 56).Label("+", 40, Positive);
+        panel.Amount2 = HudBuilder.Node("Amount2", card, 112, 30, 100, 48).Label("0", 36, Positive, TextAnchor.MiddleLeft);
+        HudBuilder.Node("lb_bonus", card, 112, -2, 100, 24).Localized("UI", "Offer.Bonus", 17, TextDark, TextAnchor.MiddleLeft, false);
         HudBuilder.Node("lb_text", card, 0, -60, 340, 30).Localized("UI", "Offer.BonusText", 19, TextDark, TextAnchor.MiddleCenter, false);
         panel.Lb_time = Countdown(card, -118);
         panel.price = Buy(card, panel, string.Empty);

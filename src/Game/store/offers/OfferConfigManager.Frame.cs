@@ -38,6 +38,17 @@ public sealed partial class OfferConfigManager
         if (IsGetOffer && !IsEndOffer && EngineHost.Current.Scenes.ActiveScene is { BuildIndex: > 0 })
         {
             Countdown();
+            KeepButtonClear();
+        }
+    }
+
+    /// <summary>The button stands aside while another popup holds the board, so it never sits on that popup's dim.</summary>
+    private void KeepButtonClear()
+    {
+        var show = Time.TimeScale > 0f || offerScript?.Panel is not null;
+        if (btn_bonus is { } button && button.ActiveSelf != show)
+        {
+            button.SetActive(show);
         }
     }
 
