@@ -134,9 +134,4 @@ public sealed class ServicesHostTests : IAsyncLifetime
     }
 
     private sealed record RequestView(string Method, string Path);
-
-    private sealed class FixedClock(long unixSeconds) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
-    }
 }

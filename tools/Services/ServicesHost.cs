@@ -99,7 +99,11 @@ public sealed class ServicesHost : IAsyncDisposable
             DefaultContentType = "application/octet-stream",
         });
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
-        app.MapGet(OfferBook.Path, () => Results.Text(offers.AnswerFor(clock.GetUtcNow()), "application/xml; charset=utf-8"));
+        // A matched endpoint bypasses the static files, so a file in the folder is served from here.
+        var offerFile = Path.Combine(Path.GetFullPath(options.FilesRoot), "PellmorrowSettings", "Offer.xml");
+        app.MapGet(OfferBook.Path, () => File.Exists(offerFile)
+            ? Results.File(offerFile, "application/xml")
+            : Results.Text(offers.AnswerFor(clock.GetUtcNow()), "application/xml; charset=utf-8"));
         TrackingApi.Map(app);
         ReissueApi.Map(app, reissues);
         var stores = new OnlineStores(options.RankUploadKey);
