@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Scenes.Boot;
+using Pellmorrow.Scenes.Favo;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Orchard;
 using Pellmorrow.Scenes.Shop;
@@ -20,6 +21,7 @@ public static class GameScenes
         scenes.AddToBuild(new LoadingSceneData());
         scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer()));
         scenes.AddToBuild(new ShopSceneData());
+        scenes.AddToBuild(new FavoSceneData());
 
         // The utility library's sample comes after the game's own scenes.
         scenes.AddToBuild(new VanterUtilitiesDemoScene());

@@ -102,6 +102,14 @@ internal static class HudSprites
         (Hud + "burst_white", () => HudIcons.BurstStar(White, Gold, "burst_white")),
         (Hud + "burst_blue", () => HudIcons.BurstStar(GemLight, GemDark, "burst_blue")),
         (Hud + "panel", () => UiShapes.RoundedPanel(PanelFill, PanelEdge)),
+        (Hud + "star_on", () => HudIcons.LevelStar(48)),
+        (Hud + "star_off", () => HudIcons.StarOff()),
+        (Hud + "tick", () => HudIcons.Tick()),
+        (Hud + "lock", () => HudIcons.Lock()),
+        (Hud + "clock", () => HudIcons.Clock()),
+        (Hud + "moon", () => HudIcons.Moon()),
+        (Hud + "slot_frame", () => UiShapes.RoundedPanel(PanelFill, PanelEdge, 12, 2, 2)),
+        (Hud + "pill_off", () => UiShapes.Pill(Locked, TextOutline)),
         (Hud + "plate", () => UiShapes.RoundedPanel(GreenDark with { A = 0.82f }, GreenLight, 14, 3, 3)),
         (Hud + "pill", () => UiShapes.Pill(Positive, GreenDark)),
         (Hud + "pill_pressed", () => UiShapes.Pill(Positive, GreenDark, pressed: true)),
@@ -145,6 +153,15 @@ internal static class HudSprites
                 var shown = amount;
                 catalog.Register(path, () => PaintCache.Sprite(path, () => HudIcons.ExpOrb(shown)));
             }
+        }
+    }
+
+    /// <summary>Paints every picture of the HUD's list into the process's cache.</summary>
+    public static void Warm()
+    {
+        foreach (var (path, draw) in Pictures)
+        {
+            PaintCache.Warm(path, draw);
         }
     }
 

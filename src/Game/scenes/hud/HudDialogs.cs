@@ -40,8 +40,8 @@ internal static class HudDialogs
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         PackageTemplates.Register(catalog);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
-        Add(catalog, "Prefabs/UI/SkillPanel", () => Dialog("SkillPanel", "Skills", "Collectibles raise your skills.", "Back", configure: static go => go.AddComponent<SkillPanel>()));
         AchieveDialogs.Register(catalog);
+        SkillDialogs.Register(catalog);
     }
 
     internal static void Add(ResourceCatalog catalog, string path, Func<GameObject> build)

@@ -1,6 +1,6 @@
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -31,7 +31,7 @@ public sealed class HudTests
         play.Backend.Step();
         Assert.False(play.Node("btn_Skill")!.ActiveSelf);
 
-        EngineObject.FindFirstObjectByType<PlaceholderPanel>()!.Close();
+        SkillPanel.Instance!.OnBackClick();
         play.Backend.Step(2);
         Assert.True(play.Node("btn_Skill")!.ActiveSelf);
     }
