@@ -77,6 +77,10 @@ public sealed class SpecialPackagePageScript : Behaviour
         }
 
         key = BackKeyManager.Init?.ReceiveDelegateArgsFunc(null, BackKeyPressed, true, 0f) ?? string.Empty;
+        if (Transform.Find("bg") is { } card)
+        {
+            PopupMotion.ScaleIn(card);
+        }
     }
 
     protected override void OnDestroy()
