@@ -14,6 +14,7 @@ namespace Pellmorrow.Store.Offers;
 public sealed class OfferScript : Behaviour
 {
     private IAPInterface? listened;
+    private OfferPanel? open;
 
     /// <summary>The first-purchase sale's template (scene data).</summary>
     public GameObject? SalePrefab { get; set; }
@@ -28,7 +29,7 @@ public sealed class OfferScript : Behaviour
     public bool isinit => listened is not null;
 
     /// <summary>The panel open now, if any.</summary>
-    public OfferPanel? Panel => GetComponentInChildren<OfferPanel>() is { IsDestroyed: false } panel ? panel : null;
+    public OfferPanel? Panel => open is { IsDestroyed: false } ? open : null;
 
     /// <summary>Opens the panel of the current offer; nothing without one, or while a panel is open.</summary>
     public void popup()
@@ -42,6 +43,7 @@ public sealed class OfferScript : Behaviour
         {
             var sale = Instantiate(SalePrefab, Transform, false).GetComponent<Sale>()!;
             sale.time = (first.EndTime - clock.UtcNow).TotalSeconds;
+            open = sale;
         }
         else if (offers.LimitItem is { } limit && BonusPrefab is not null)
         {
@@ -49,6 +51,7 @@ public sealed class OfferScript : Behaviour
             bonus.time = (limit.EndTime - clock.UtcNow).TotalSeconds;
             bonus.storeSpecificId = limit.ProductID ?? string.Empty;
             bonus.BonusPercent = limit.BonusPercent;
+            open = bonus;
         }
     }
 
