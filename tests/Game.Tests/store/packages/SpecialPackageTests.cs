@@ -215,6 +215,25 @@ public sealed class SpecialPackageTests
         });
     }
 
+    [Fact]
+    public void AShakeEntryKicksTheBoardAndTheEntriesWithoutAnEffectChangeNothing()
+    {
+        using var play = Start(1, Package(1, 1));
+        var coin = play.Drop("Coin_Def", new Vector3(0f, 20f, 10f));
+        play.Run(3f);
+        var record = play.Record;
+        var before = (record.PlayerCoins, record.PlayerDiamond, record.PlayerWall, record.PlayerPush, record.PlayerSpider, record.SlotCount, play.Board.Count);
+
+        PackageType[] idle = [PackageType.Letter, PackageType.BigCoin, PackageType.BigSlot, PackageType.Ice];
+        play.Scene.StartRoutine(play.Scene.OpenSpecialPackage(Package(1, 1, [.. idle.Select(static t => new PackageItem { Type = t, Amount = 5 })])));
+        play.Backend.Step();
+        Assert.Equal(before, (record.PlayerCoins, record.PlayerDiamond, record.PlayerWall, record.PlayerPush, record.PlayerSpider, record.SlotCount, play.Board.Count));
+        Assert.Empty(record.PackageItems);
+
+        play.Scene.StartRoutine(play.Scene.OpenSpecialPackage(Package(1, 1, new PackageItem { Type = PackageType.Shake })));
+        Assert.True(coin.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Y > 1f, "The shake did not lift the coin.");
+    }
+
     private static int Stock(GameHost play, PackageType type) => type switch
     {
         PackageType.Wall => play.Record.PlayerWall,
