@@ -318,7 +318,7 @@ public static class OrchardHud
         scene.SpecialEffectControl = Assets.Load<GameObject>(HudTemplates.SpecialEffectControl);
         scene.EggsItem = Assets.Load<GameObject>(HudTemplates.EggsItem);
         scene.GoalEffect = Assets.Load<GameObject>(HudTemplates.GoalEffect)?.GetComponent<GoalEffectBase>();
-        scene.DailyQuest = Assets.Load<GameObject>(HudDialogs.DailyQuest);
+        scene.DailyQuest = Assets.Load<GameObject>(QuestDialogs.Panel);
         scene.PropLayer = Assets.Load<GameObject>(HudDialogs.PropLayer);
         scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
         scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);
