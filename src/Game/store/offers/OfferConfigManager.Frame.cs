@@ -38,6 +38,10 @@ public sealed partial class OfferConfigManager
         if (IsGetOffer && !IsEndOffer && EngineHost.Current.Scenes.ActiveScene is { BuildIndex: > 0 })
         {
             Countdown();
+        }
+
+        if (IsGetOffer && !IsEndOffer)
+        {
             KeepButtonClear();
         }
     }

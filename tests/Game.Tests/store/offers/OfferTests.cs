@@ -92,6 +92,23 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
+    public void ADayThatHasPoppedTheOfferButNotShownItInThePlaySceneShowsItThreeSecondsIn()
+    {
+        // The first start pops the offer and quits before the play scene has run three seconds.
+        Start();
+        Assert.Equal(DateTime.MinValue, Game.Record.OfferFirst!.EnterShowTime);
+
+        Restart();
+        Assert.Equal(0, Game.Count<Sale>());
+        Game.Run(OfferConfigManager.ShowDelay - 0.5f);
+        Assert.Equal(0, Game.Count<Sale>());
+
+        Game.Run(1f);
+        Assert.Equal(1, Game.Count<Sale>());
+        Assert.Equal(Game.Clock.Now.Date, Game.Record.OfferFirst!.EnterShowTime.Date);
+    }
+
+    [Fact]
     public void ATapWithoutCoinsOpensTheOfferPanelOnce()
     {
         Start();
