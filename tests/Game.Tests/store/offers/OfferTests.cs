@@ -167,6 +167,18 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
+    public void AFailedDownloadLeavesNoOfferForTheRunAndTheSavedOffersAsTheyWere()
+    {
+        Start(file: string.Empty, prepare: static record => record.OfferLimit = new Offer { Key = "kept", Count = 1, IsValid = true });
+
+        Assert.Equal(OfferState.LoadConfig, Offers.State);
+        Assert.False(Offers.IsGetOffer);
+        Assert.Equal(0, Game.Count<Sale>());
+        Assert.Equal(("kept", 1, true), (Game.Record.OfferLimit?.Key, Game.Record.OfferLimit?.Count, Game.Record.OfferLimit?.IsValid));
+        Assert.True(Game.Logs.Contains("#### offer : " + Url));
+    }
+
+    [Fact]
     public void TheSaleSellsTheSpecialPackAndThePurchaseEndsIt()
     {
         Start();
@@ -302,6 +314,7 @@ public sealed class OfferTests : IDisposable
         Start(file, later);
     }
 
+    /// <param name="file">The offers file; with null the running offers, with an empty text a failed download.</param>
     private void Start(string? file = null, TimeSpan? later = null, Action<GameData>? prepare = null)
     {
         var body = Encoding.UTF8.GetBytes(file ?? OfferBook.Build(OfferCase.Running, GameHost.StartUtc));
@@ -315,7 +328,16 @@ public sealed class OfferTests : IDisposable
     private void Install(EngineHost host, byte[] body, TimeSpan? later)
     {
         ((TestSettings)host.GetService<ISettings>()!).Values[ConfigSettings.HostSetting] = Host;
-        ((FakeWebClient)host.GetService<IWebClient>()!).Answer(Url, body);
+        var web = (FakeWebClient)host.GetService<IWebClient>()!;
+        if (body.Length > 0)
+        {
+            web.Answer(Url, body);
+        }
+        else
+        {
+            web.Fail(Url, 503, "HTTP/1.1 503 Service Unavailable");
+        }
+
         if (later is { } span)
         {
             ((ManualDeviceClock)host.DeviceClock).Advance(span);
