@@ -153,8 +153,7 @@ internal static class HudSprites
         for (var i = 0; i < ItemPiles.Length; i++)
         {
             var path = ItemPiles[i];
-            var pieces = (i % 5) + 1;
-            Func<Sprite> draw = i < 5 ? () => HudIcons.GemPile(pieces) : () => HudIcons.CoinPile(pieces);
+            var draw = PileDraw(i);
             if (!catalog.Contains(path))
             {
                 catalog.Register(path, () => PaintCache.Sprite(path, draw));
@@ -179,6 +178,18 @@ internal static class HudSprites
         {
             PaintCache.Warm(path, draw);
         }
+
+        for (var i = 0; i < ItemPiles.Length; i++)
+        {
+            PaintCache.Warm(ItemPiles[i], PileDraw(i));
+        }
+    }
+
+    /// <summary>The painter of <see cref="ItemPiles"/>[<paramref name="index"/>]: gem piles of 1 to 5, then coin piles of 1 to 5.</summary>
+    private static Func<Sprite> PileDraw(int index)
+    {
+        var pieces = (index % 5) + 1;
+        return index < 5 ? () => HudIcons.GemPile(pieces) : () => HudIcons.CoinPile(pieces);
     }
 
     /// <summary>The big card of each of <paramref name="letters"/> that a collected letter shows, "Textures/Letter/{letter}": the sign's tile, lit.</summary>

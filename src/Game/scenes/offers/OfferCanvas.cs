@@ -1,6 +1,5 @@
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Store.Offers;
@@ -25,9 +24,8 @@ internal static class OfferCanvas
         var canvas = new GameObject(OfferConfigManager.OfferCanvas, new RectTransform()).Under(services);
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         canvas.GetComponent<Canvas>()!.MatchWidthOrHeight = 0.5f;
+        // The panels' templates are built at their first opening: painting them would slow the boot.
         var script = canvas.AddComponent<OfferScript>();
-        script.SalePrefab = Assets.Load<GameObject>(OfferTemplates.Sale);
-        script.BonusPrefab = Assets.Load<GameObject>(OfferTemplates.Bonus);
 
         var button = HudBuilder.IconButton("btn_bonus", canvas, 44, -300, HudSprites.Offer + "bonus_badge", HudBuilder.TopLeft, 64);
         button.Press(script, nameof(OfferScript.OnClick), 2);

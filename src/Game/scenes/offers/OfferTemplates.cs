@@ -16,8 +16,8 @@ namespace Pellmorrow.Scenes.Offers;
 /// </summary>
 internal static class OfferTemplates
 {
-    public const string Sale = "Prefabs/UI/Sale";
-    public const string Bonus = "Prefabs/UI/Bonus";
+    public const string Sale = OfferScript.SaleTemplate;
+    public const string Bonus = OfferScript.BonusTemplate;
 
     private static readonly string[] PropIcons = ["wall", "push", "spider", "slot_larger"];
 

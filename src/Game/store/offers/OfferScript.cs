@@ -1,6 +1,7 @@
 using Pellmorrow.Core.Clock;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Kit;
 using Pellmorrow.Store.Purchases;
@@ -13,13 +14,16 @@ namespace Pellmorrow.Store.Offers;
 /// </summary>
 public sealed class OfferScript : Behaviour
 {
+    public const string SaleTemplate = "Prefabs/UI/Sale";
+    public const string BonusTemplate = "Prefabs/UI/Bonus";
+
     private IAPInterface? listened;
     private OfferPanel? open;
 
-    /// <summary>The first-purchase sale's template (scene data).</summary>
+    /// <summary>The first-purchase sale's template; loaded at the first opening unless the scene data set it.</summary>
     public GameObject? SalePrefab { get; set; }
 
-    /// <summary>The limited offer's template (scene data).</summary>
+    /// <summary>The limited offer's template; loaded at the first opening unless the scene data set it.</summary>
     public GameObject? BonusPrefab { get; set; }
 
     /// <summary>Not used.</summary>
@@ -39,15 +43,15 @@ public sealed class OfferScript : Behaviour
             return;
         }
 
-        if (offers.FirstItem is { } first && SalePrefab is not null)
+        if (offers.FirstItem is { } first && (SalePrefab ??= Assets.Load<GameObject>(SaleTemplate)) is { } saleTemplate)
         {
-            var sale = Instantiate(SalePrefab, Transform, false).GetComponent<Sale>()!;
+            var sale = Instantiate(saleTemplate, Transform, false).GetComponent<Sale>()!;
             sale.time = (first.EndTime - clock.UtcNow).TotalSeconds;
             open = sale;
         }
-        else if (offers.LimitItem is { } limit && BonusPrefab is not null)
+        else if (offers.LimitItem is { } limit && (BonusPrefab ??= Assets.Load<GameObject>(BonusTemplate)) is { } bonusTemplate)
         {
-            var bonus = Instantiate(BonusPrefab, Transform, false).GetComponent<Bonus>()!;
+            var bonus = Instantiate(bonusTemplate, Transform, false).GetComponent<Bonus>()!;
             bonus.time = (limit.EndTime - clock.UtcNow).TotalSeconds;
             bonus.storeSpecificId = limit.ProductID ?? string.Empty;
             bonus.BonusPercent = limit.BonusPercent;
