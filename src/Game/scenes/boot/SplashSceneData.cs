@@ -16,8 +16,11 @@ using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Festival;
+using Pellmorrow.Scenes.Offers;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -57,6 +60,7 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<VideoAdScript>()
             .With<SkillManager>();
         PurchaseNotice.Build(services);
+        OfferCanvas.Build(services);
 
         // The festival loader has an object of its own: its message canvas and the festival panel live there.
         FestivalLoaderObject.Build();
