@@ -17,6 +17,7 @@ using Pellmorrow.Machine.Props;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;
