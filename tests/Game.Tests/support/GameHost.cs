@@ -11,6 +11,7 @@ using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Machine;
+using Pellmorrow.Machine.Guide;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
@@ -165,9 +166,9 @@ public sealed class GameHost : IDisposable
         play.BootTo(prepare ?? EmptyBoard, 100);
         Assert.True(play.Backend.StepUntil(() => play.ActiveScene == GameScenes.Orchard && play.Scene is not null, 300), "The boot did not reach the play scene.");
         play.Backend.Step(2);
-        foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
+        foreach (var card in EngineObject.FindObjectsByType<GuideScript>())
         {
-            card.Close();
+            card.OnClick(0);
         }
 
         play.Backend.Step();

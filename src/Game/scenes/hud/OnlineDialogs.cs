@@ -42,7 +42,7 @@ internal static class OnlineDialogs
         HudBuilder.Node("lb_tips_bottom", card, 0, -50, 320, 60).Label(string.Empty, 20, TextDark, TextAnchor.MiddleCenter, false);
         var play = HudBuilder.PillButton("btn_playVideo", card, 0, -120, 200, string.Empty, box, nameof(ADCMsgBoxScript.OnClick), 1);
         play.Transform.Find("label")!.GameObject.Name = "Text";
-        HudDialogs.CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
+        HudBuilder.CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
         return root;
     }
 
@@ -55,7 +55,7 @@ internal static class OnlineDialogs
         HudBuilder.Node("noadshow", bg, 0, 10, 320, 120).Label(string.Empty, 30, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("btn", bg, -80, -80, 120, 50).SetActive(false);
         HudBuilder.Node("btn_frash", bg, 80, -80, 120, 50).SetActive(false);
-        HudDialogs.CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
+        HudBuilder.CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
         return root;
     }
 
@@ -79,5 +79,4 @@ internal static class OnlineDialogs
         ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
         HudBuilder.Node("title", ribbon, 0, 2, 290, 46).Localized("UI", key, 28);
     }
-
 }

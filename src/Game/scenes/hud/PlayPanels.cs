@@ -94,7 +94,7 @@ internal static class PlayPanels
             panel.starList.Add(star);
         }
 
-        HudDialogs.CloseButton(card, panel, nameof(BrokenScript.OnClick), 0);
+        HudBuilder.CloseButton(card, panel, nameof(BrokenScript.OnClick), 0);
         return root;
     }
 
@@ -110,7 +110,7 @@ internal static class PlayPanels
         panel.countText = HudBuilder.Node("lb_count", card, 96, 50, 70, 44).Label("+1", 32, GoldLight);
         Body(card, -20, "Mouse.body");
         HudBuilder.PillButton("btn_watch", card, 0, -115, 200, string.Empty, panel, nameof(MousePanel.OnClick), 1).LocalizedPill("Mouse.btn");
-        HudDialogs.CloseButton(card, panel, nameof(MousePanel.OnClick), 0);
+        HudBuilder.CloseButton(card, panel, nameof(MousePanel.OnClick), 0);
         return root;
     }
 
@@ -174,7 +174,7 @@ internal static class PlayPanels
         HudBuilder.Node("lb_hint", card, 0, -150, 100, 30).Label(string.Empty, 16, TextDark, TextAnchor.MiddleCenter, false);
         panel.preBtn = PageButton("btn_pre", card, -140, "<", panel, 1);
         panel.proBtn = PageButton("btn_pro", card, 140, ">", panel, 2);
-        HudDialogs.CloseButton(card, panel, nameof(HelpScript.OnClick), 0);
+        HudBuilder.CloseButton(card, panel, nameof(HelpScript.OnClick), 0);
         return root;
     }
 
