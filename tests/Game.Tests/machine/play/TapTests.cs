@@ -152,7 +152,7 @@ public sealed class TapTests
         // The tap reaches the table's tap area, not a HUD picture.
         var hits = new List<RaycastResult>();
         EventSystem.Current.RaycastAll(new Vector2(at.X, at.Y), hits);
-        Assert.Equal("go_TapArea", hits[0].GameObject.Name);
+        Assert.Equal("btn_table", hits[0].GameObject.Name);
 
         play.Tap(at.X, at.Y);
         Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
