@@ -18,7 +18,7 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer()));
+        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new SlotBoxLayer(), new SpiderLayer()));
         scenes.AddToBuild(new ShopSceneData());
 
         // The utility library's sample comes after the game's own scenes.

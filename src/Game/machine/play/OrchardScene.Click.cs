@@ -11,6 +11,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Achievements;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Slot;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
