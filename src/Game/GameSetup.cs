@@ -1,10 +1,12 @@
 using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow;
 
@@ -38,6 +40,7 @@ internal static class GameSetup
         UnlockPopupTemplate.AddTo(host.Resources);
         SocialTemplates.AddTo(host.Resources);
         GameScenes.AddTo(host.Scenes);
+        TxtHelper.ObjectBuilder = FestivalItemBuilder.Build;
     }
 
     public static void Start(EngineHost host) => host.Scenes.LoadSceneNow(host.Scenes.BuildList[0].Name);

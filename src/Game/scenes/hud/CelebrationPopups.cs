@@ -14,6 +14,9 @@ internal static class CelebrationPopups
 {
     public const string LevelUp = "Prefabs/UI/LevelUpPrefab";
     public const string WellDone = "Prefabs/UI/go_WellDone";
+
+    /// <summary>The lighter level-up popup: a banner that closes itself and flies one gem home.</summary>
+    public const string LevelUpBanner = "Prefabs/UI/LevelUpBanner";
     public const string Star = "Prefabs/UI/p_levelup";
 
     /// <summary>The lamp ring's radius around the level star, in design pixels.</summary>
@@ -28,6 +31,7 @@ internal static class CelebrationPopups
         HudDialogs.Add(catalog, Star, static () => new GameObject("p_levelup", new RectTransform()).With<Image>(i => i.RaycastTarget = false));
         HudDialogs.Add(catalog, LevelUp, LevelUpPopup);
         HudDialogs.Add(catalog, WellDone, WellDonePopup);
+        HudDialogs.Add(catalog, LevelUpBanner, LevelUpBannerPopup);
     }
 
     private static GameObject LevelUpPopup()
@@ -81,6 +85,25 @@ internal static class CelebrationPopups
         HudDialogs.Ribbon(banner, 95, "WellDone.Title", string.Empty);
         HudBuilder.Node("im_fav", banner, 0, 8, 70, 70).Picture(HudSprites.Hud + "fav");
         HudBuilder.Node("lb_body", banner, 0, -56, 340, 44).Localized("UI", "WellDone.Body", 21, TextDark, TextAnchor.MiddleCenter, false);
+        HudBuilder.Stretch("go", root);
+        return root;
+    }
+
+    private static GameObject LevelUpBannerPopup()
+    {
+        var (root, popup) = Popup<LevelUpScript>("LevelUpBanner");
+        popup.shine = HudBuilder.Node("shine", root, 0, 20, 440, 440).Picture(HudSprites.Hud + "shine").Transform;
+        var banner = HudBuilder.Node("bg", root, 0, 0, 380, 210);
+        banner.Picture(HudSprites.Hud + "panel", ImageType.Sliced);
+        popup.welldone = banner.Transform;
+        HudDialogs.Ribbon(banner, 105, "LevelUp.Title", string.Empty);
+        var star = HudBuilder.Node("im_star", banner, -60, 6, 110, 110);
+        star.Picture(HudSprites.Hud + "level");
+        popup.LevelText = HudBuilder.Node("lb_level", star, 0, -3, 90, 60).Label("2", 42);
+        var gem = HudBuilder.Node("im_jew", banner, 56, 6, 52, 52);
+        gem.Picture(HudSprites.Gem);
+        popup.im_jew = gem.Transform;
+        popup.lb_bouns = HudBuilder.Node("lb_bouns", banner, 112, 6, 70, 44).Label("+1", 30, GemLight, TextAnchor.MiddleLeft);
         HudBuilder.Stretch("go", root);
         return root;
     }

@@ -3,11 +3,12 @@ using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Core.Settings;
 
 /// <summary>The sectioned settings file in a data folder of its own, seeded from a small packaged resource.</summary>
-public sealed class TxtHelperTests : IDisposable
+public sealed partial class TxtHelperTests : IDisposable
 {
     private const string Resource = "# Settings\n\n[Audio]\nMusic = 1\nVolume = 0.5\n[Display]\nMusic = 7\nFps = 0\n[Audio]\nSound = 1\n";
 
@@ -20,6 +21,7 @@ public sealed class TxtHelperTests : IDisposable
         Directory.CreateDirectory(_root);
         _folder = new PersistentDataFolder(_root);
         _host.Backend.Host.Resources.Register(TxtHelper.defaultFile, () => TextAsset.FromText(TxtHelper.defaultFile, Resource));
+        TxtHelper.ObjectBuilder = FestivalItemBuilder.Build;
     }
 
     private string FilePath => Path.Combine(_root, TxtHelper.defaultFileEx);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
@@ -143,6 +144,58 @@ public sealed class CelebrationPopupTests
 
         Assert.Null(Popup<WellDoneBase>());
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheLevelUpBannerClosesAtATapWithoutHoldingTheBoardAndFliesExactlyOneGem()
+    {
+        using var play = GameHost.Play(prepare: GameHost.EmptyBoard);
+        var gems = play.Record.PlayerDiamond;
+        var banner = ShowBanner(play);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(play.Record.PlayerLevel.ToString(CultureInfo.InvariantCulture), banner.LevelText!.Value);
+
+        play.Tap(240, 100);
+        Assert.True(banner.IsClosing);
+        Assert.True(VB.Init.IsLevelUp);
+        play.Run(0.3f);
+        play.Tap(240, 100);
+        banner.DestroyMe();
+        play.Run(1.2f);
+
+        Assert.Null(Popup<LevelUpScript>());
+        Assert.Equal(gems + 1, play.Record.PlayerDiamond);
+    }
+
+    [Fact]
+    public void TheLevelUpBannerWithoutAGemCounterAddsNoGemAndStillGoes()
+    {
+        using var play = GameHost.Play(prepare: GameHost.EmptyBoard);
+        EngineObject.DestroyImmediate(GameObject.Find("go_Diamond")!);
+        var gems = play.Record.PlayerDiamond;
+        ShowBanner(play);
+
+        play.Run(BannerPopup.ShowSeconds + 1f);
+
+        Assert.Null(Popup<LevelUpScript>());
+        Assert.Equal(gems, play.Record.PlayerDiamond);
+    }
+
+    [Theory]
+    [InlineData(5, 0, false)]
+    [InlineData(6, 49, true)]
+    [InlineData(6, 50, false)]
+    [InlineData(10, 49, true)]
+    [InlineData(10, 99, false)]
+    [InlineData(11, 99, true)]
+    public void TheLevelUpBannerAsksForAnInterstitialFromLevelSixHalfTheTimeAndAlwaysFromEleven(int level, int draw, bool asks) =>
+        Assert.Equal(asks, LevelUpScript.AsksForAd(level, draw));
+
+    private static LevelUpScript ShowBanner(GameHost play)
+    {
+        EngineObject.Instantiate(Assets.Load<GameObject>(CelebrationPopups.LevelUpBanner)!, GameObject.Find("cvs_Main")!.Transform, false);
+        play.Backend.Step();
+        return Popup<LevelUpScript>()!;
     }
 
     /// <summary>The play scene just after a level-up, its popup started and still growing in.</summary>
