@@ -13,7 +13,7 @@ using Raylib_cs;
 
 namespace Pellmorrow.Game.Tests.Window;
 
-/// <summary>The slot box at the table's distance and the coin fountain, in the real window; the screenshots stay in the temporary folder for a look by eye.</summary>
+/// <summary>The slot box at the table's distance, its guide arrow, the coin fountain and the prize ball, in the real window; the screenshots stay in the temporary folder for a look by eye.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class SlotBoxWindowTests
 {
@@ -25,67 +25,86 @@ public sealed class SlotBoxWindowTests
     private const int BandBottom = 703;
 
     [WindowFact]
-    public void TheBoxReadsAsAColouredBlockBelowTheEdgeSmallAndBigAndTheFountainSprays()
+    public void TheBoxReadsBelowTheEdgeSmallAndBigWithItsArrowAndThePrizesShow()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pellmorrow-slot-box");
         Directory.CreateDirectory(folder);
 
-        var small = Shot(Path.Combine(folder, "slot-box.png"), 8, static box => box.Flash(), static c => c is { R: > 180, G: < 110, B: < 100 });
-        var big = Shot(Path.Combine(folder, "slot-box-big.png"), 20, static box => box.largen(true), static c => c is { R: > 90 and < 170, G: < 110, B: > 170 });
-        var fountain = Shot(Path.Combine(folder, "fountain.png"), 40, static _ => GameObject.Find("Main Camera")!.SendMessage("SlotReward", new object[] { "seven", SpecialEffect.Coin150, string.Empty }), static c => c is { R: > 200, G: > 150, B: < 120 }, 0, 800);
+        var small = Shot(Path.Combine(folder, "slot-box.png"), 8, static box => box.Flash());
+        var big = Shot(Path.Combine(folder, "slot-box-big.png"), 20, static box => box.largen(true));
+        var arrow = Shot(Path.Combine(folder, "slot-arrow.png"), 30, static box => box.ShowIn());
+        var fountain = Shot(Path.Combine(folder, "fountain.png"), 40, static _ => Win(SpecialEffect.Coin150));
+        var ball = Shot(Path.Combine(folder, "slot-ball.png"), 100, static _ => Win(SpecialEffect.FavBox));
 
-        Assert.True(small > 400, $"the small box shows {small} red pixels below the edge");
-        Assert.True(big > 600, $"the big box shows {big} purple pixels below the edge");
-        Assert.True(fountain > 5000, $"the fountain shows {fountain} gold pixels");
+        static bool Red(Color c) => c is { R: > 180, G: < 110, B: < 100 };
+        static bool Purple(Color c) => c is { R: > 90 and < 170, G: < 110, B: > 170 };
+        static bool Gold(Color c) => c is { R: > 200, G: > 150, B: < 120 };
+        static bool Blue(Color c) => c is { R: < 120, G: < 160, B: > 200 };
+        static bool Gem(Color c) => c is { R: > 200, G: > 235, B: > 240 };
+        Assert.True(Count(small, Red) > 400, $"the small box shows {Count(small, Red)} red pixels below the edge");
+        Assert.True(Count(big, Purple) > 600, $"the big box shows {Count(big, Purple)} purple pixels below the edge");
+
+        Assert.True(Count(arrow, Blue, 560, BandTop) > 300, $"the guide's arrow shows {Count(arrow, Blue, 560, BandTop)} blue pixels over the box");
+        Assert.True(Count(fountain, Gold, 0, 800) > 5000, $"the fountain shows {Count(fountain, Gold, 0, 800)} gold pixels");
+        Assert.True(Count(ball, Red, 0, 600) > 300 && Count(ball, Gem, 0, 600) > 300, "the prize ball does not show");
     }
 
-    /// <summary>Runs the game, calls <paramref name="act"/> on the box once the play scene runs and counts the pixels <paramref name="match"/> takes in rows <paramref name="top"/> to <paramref name="bottom"/> of the last frame.</summary>
-    private static int Shot(string screenshot, int framesAfter, Action<SlotMove> act, Func<Color, bool> match, int top = BandTop, int bottom = BandBottom)
+    private static void Win(SpecialEffect effect) =>
+        GameObject.Find("Main Camera")!.SendMessage("SlotReward", new object[] { "symbol", effect, string.Empty });
+
+    /// <summary>The pixels <paramref name="match"/> takes in rows <paramref name="top"/> to <paramref name="bottom"/> of the 480 x 800 screenshot.</summary>
+    private static int Count(string screenshot, Func<Color, bool> match, int top = BandTop, int bottom = BandBottom)
+    {
+        var image = Raylib.LoadImage(screenshot);
+        try
+        {
+            var count = 0;
+            for (var y = top; y < Math.Min(bottom, image.Height); y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    count += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Runs the game, calls <paramref name="act"/> on the box once the play scene runs, and answers the screenshot of the last frame.</summary>
+    private static string Shot(string screenshot, int framesAfter, Action<SlotMove> act)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-slot-data-");
         try
         {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
+            using var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application });
+            GameSetup.Install(host, CommandLine.Parse([], out _)!);
+            host.AddSystem(FramePhase.PreUpdate, () =>
             {
-                GameSetup.Install(host, CommandLine.Parse([], out _)!);
-                host.AddSystem(FramePhase.PreUpdate, () =>
+                if (Time.FrameCount == OpenAtFrame - 30 && GameDataManager.GameData is { } record)
                 {
-                    if (Time.FrameCount == OpenAtFrame - 30 && GameDataManager.GameData is { } record)
+                    record.GuideIndex = 10;
+                    foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
                     {
-                        record.GuideIndex = 10;
-                        foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
-                        {
-                            card.Close();
-                        }
+                        card.Close();
                     }
-                    else if (Time.FrameCount == OpenAtFrame && GameObject.Find("M_changjing/slot")?.GetComponent<SlotMove>() is { } box)
-                    {
-                        act(box);
-                    }
-                });
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfter, ScreenshotPath = screenshot, FixedFrameTime = true });
+                }
+                else if (Time.FrameCount == OpenAtFrame && GameObject.Find("M_changjing/slot")?.GetComponent<SlotMove>() is { } box)
+                {
+                    act(box);
+                }
+            });
+            using (var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfter, ScreenshotPath = screenshot, FixedFrameTime = true }))
+            {
                 GameSetup.Start(host);
                 window.Run();
             }
 
-            var image = Raylib.LoadImage(screenshot);
-            try
-            {
-                var count = 0;
-                for (var y = top; y < Math.Min(bottom, image.Height); y++)
-                {
-                    for (var x = 0; x < image.Width; x++)
-                    {
-                        count += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
-                    }
-                }
-
-                return count;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            return screenshot;
         }
         finally
         {

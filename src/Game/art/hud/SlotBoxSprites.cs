@@ -12,6 +12,9 @@ internal static class SlotBoxSprites
     public const string BallOpen = "Textures/PlayScene/ball_open";
     public const string Clock = HudSprites.Hud + "clock";
 
+    /// <summary>The guide's arrow at the slot box, blue, to stand out over the gold coins at the front edge.</summary>
+    public const string ArrowIn = HudSprites.Hud + "arrow_in";
+
     /// <summary>The light sequences over the box: a coin through the small box, through the big box, and an enlargement.</summary>
     public static readonly string[] Sequences = ["flash_small", "flash_big", "largen"];
 
@@ -25,6 +28,7 @@ internal static class SlotBoxSprites
         Add(catalog, Ball, () => HudIcons.Ball());
         Add(catalog, BallOpen, () => HudIcons.BallOpen());
         Add(catalog, Clock, () => HudIcons.Clock());
+        Add(catalog, ArrowIn, () => HudIcons.Arrow(Blue, BlueDark, "arrow_in"));
         for (var s = 0; s < Sequences.Length; s++)
         {
             for (var f = 0; f < HudIcons.LightFrames; f++)

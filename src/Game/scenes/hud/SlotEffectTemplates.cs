@@ -58,7 +58,7 @@ internal static class SlotEffectTemplates
     {
         var root = HudBuilder.Node("Arrows", null, 0, 0, 52, 52);
         root.AddComponent<ArrowScript>();
-        HudBuilder.Node("in", root, 0, 0, 52, 52).Picture(HudSprites.Hud + "arrow").Color = GoldLight;
+        HudBuilder.Node("in", root, 0, 0, 52, 52).Picture(SlotBoxSprites.ArrowIn);
         HudBuilder.Node("get", root, 0, 0, 52, 52).Picture(HudSprites.Hud + "arrow");
         return root;
     }
