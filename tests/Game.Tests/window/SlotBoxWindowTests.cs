@@ -4,8 +4,10 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.Timing;
+using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Slot;
 using Pellmorrow.Standins;
@@ -35,6 +37,7 @@ public sealed class SlotBoxWindowTests
         var arrow = Shot(Path.Combine(folder, "slot-arrow.png"), 30, static box => box.ShowIn());
         var fountain = Shot(Path.Combine(folder, "fountain.png"), 40, static _ => Win(SpecialEffect.Coin150));
         var ball = Shot(Path.Combine(folder, "slot-ball.png"), 100, static _ => Win(SpecialEffect.FavBox));
+        var trail = Shot(Path.Combine(folder, "exp-trail.png"), 40, static _ => FlyExperience());
 
         static bool Red(Color c) => c is { R: > 180, G: < 110, B: < 100 };
         static bool Purple(Color c) => c is { R: > 90 and < 170, G: < 110, B: > 170 };
@@ -46,14 +49,52 @@ public sealed class SlotBoxWindowTests
 
         Assert.True(Count(arrow, Blue, 560, BandTop) > 300, $"the guide's arrow shows {Count(arrow, Blue, 560, BandTop)} blue pixels over the box");
         Assert.True(Count(fountain, Gold, 0, 800) > 5000, $"the fountain shows {Count(fountain, Gold, 0, 800)} gold pixels");
+        // Behind the orb, which is near x 300 by then, the sparks lighten the back wall.
+        var lit = Brighter(trail, small, 300, 345, 60, 250);
+        Assert.True(lit > 300, $"the experience flight's trail lightens {lit} pixels");
         Assert.True(Count(ball, Red, 0, 600) > 300 && Count(ball, Gem, 0, 600) > 300, "the prize ball does not show");
+    }
+
+    /// <summary>An experience orb crosses the screen above the coins, as a collected experience coin's flight does, shedding its trail.</summary>
+    private static void FlyExperience()
+    {
+        var layer = GameObject.Find("cvs_Main/cvs_UI/go_CoinEffect")!;
+        var orb = EngineObject.Instantiate(Assets.Load<GameObject>("Prefabs/UI/ExpEffect")!, layer.Transform);
+        orb.Transform.Position = new System.Numerics.Vector3(60f, 478f, 0f);
+        orb.Transform.MoveTo(new System.Numerics.Vector3(420f, 478f, 0f), 1f).SetTarget(orb.Transform);
+    }
+
+    /// <summary>The pixels of the rectangle that are clearly brighter in <paramref name="shot"/> than in <paramref name="before"/>.</summary>
+    private static int Brighter(string shot, string before, int top, int bottom, int left, int right)
+    {
+        var a = Raylib.LoadImage(shot);
+        var b = Raylib.LoadImage(before);
+        try
+        {
+            var count = 0;
+            for (var y = top; y < bottom; y++)
+            {
+                for (var x = left; x < right; x++)
+                {
+                    var (p, q) = (Raylib.GetImageColor(a, x, y), Raylib.GetImageColor(b, x, y));
+                    count += p.R + p.G + p.B > q.R + q.G + q.B + 40 ? 1 : 0;
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
     }
 
     private static void Win(SpecialEffect effect) =>
         GameObject.Find("Main Camera")!.SendMessage("SlotReward", new object[] { "symbol", effect, string.Empty });
 
-    /// <summary>The pixels <paramref name="match"/> takes in rows <paramref name="top"/> to <paramref name="bottom"/> of the 480 x 800 screenshot.</summary>
-    private static int Count(string screenshot, Func<Color, bool> match, int top = BandTop, int bottom = BandBottom)
+    /// <summary>The pixels <paramref name="match"/> takes in rows <paramref name="top"/> to <paramref name="bottom"/>, columns <paramref name="left"/> to <paramref name="right"/>, of the 480 x 800 screenshot.</summary>
+    private static int Count(string screenshot, Func<Color, bool> match, int top = BandTop, int bottom = BandBottom, int left = 0, int right = 480)
     {
         var image = Raylib.LoadImage(screenshot);
         try
@@ -61,7 +102,7 @@ public sealed class SlotBoxWindowTests
             var count = 0;
             for (var y = top; y < Math.Min(bottom, image.Height); y++)
             {
-                for (var x = 0; x < image.Width; x++)
+                for (var x = left; x < Math.Min(right, image.Width); x++)
                 {
                     count += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
                 }

@@ -122,12 +122,13 @@ internal static class SlotEffectTemplates
         var root = new GameObject("SparkTrail") { Layer = ParticleLayer };
         root.With<ParticleEmitter>(e =>
         {
-            e.Rate = 40f;
-            (e.MinLifetime, e.MaxLifetime) = (0.3f, 0.6f);
+            e.Rate = 90f;
+            (e.MinLifetime, e.MaxLifetime) = (0.5f, 0.9f);
             (e.MinSpeed, e.MaxSpeed) = (10f, 40f);
             e.ConeAngle = 180f;
-            (e.MinSize, e.MaxSize) = (6f, 12f);
-            e.EndSizeScale = 0f;
+            (e.MinSize, e.MaxSize) = (20f, 34f);
+            e.EndSizeScale = 0.2f;
+            e.MaxParticles = 120;
             e.StartColor = GoldLight;
             e.EndColor = Gold with { A = 0f };
             e.UseUnscaledTime = true;
