@@ -57,6 +57,24 @@ public sealed class SlotEntryTests
         Assert.True(coin.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Y <= 0f);
     }
 
+    [Fact]
+    public void AParticleHandedToTheOpeningStopsAndGoesOnRealTimeEvenBehindAPopup()
+    {
+        using var play = GameHost.Play();
+        var cube = StopBox().Transform.Find("Cube")!.GameObject.GetComponent<SlotCube>()!;
+        var spark = new GameObject("spark").With<Engine.Rendering.Particles.ParticleEmitter>();
+        play.Backend.Step();
+        Engine.Timing.Time.TimeScale = 0f;
+
+        cube.StartRoutine(cube.DestroyParticle(spark));
+        play.Run(0.2f);
+        Assert.False(spark.GetComponent<Engine.Rendering.Particles.ParticleEmitter>()!.IsEmitting);
+        Assert.True(EngineObject.Exists(spark));
+        play.Run(0.3f);
+
+        Assert.False(EngineObject.Exists(spark));
+    }
+
     [Theory]
     [InlineData("Coin_Larger(Clone)", true)]
     [InlineData("Coin_Def(Clone)", false)]
