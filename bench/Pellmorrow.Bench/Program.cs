@@ -13,5 +13,11 @@ if (args.Length == 3 && args[0] == "allocations" && int.TryParse(args[1], out va
     return 0;
 }
 
+if (args.Length == 3 && args[0] == "sleep" && int.TryParse(args[1], out var pile) && int.TryParse(args[2], out var seconds))
+{
+    PlaySceneSleep.Run(pile, seconds);
+    return 0;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
+using Pellmorrow.Scenes;
 
 namespace Pellmorrow;
 
@@ -24,6 +25,8 @@ internal static class Program
             return 1;
         }
 
+        // The pictures are painted on a worker while the window opens and the boot runs.
+        _ = ArtWarmUp.Start();
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
         var options = new RunOptions
         {

@@ -2,11 +2,8 @@ using System.Diagnostics.Tracing;
 using Pellmorrow.Bench.Window;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Machine;
 
@@ -22,16 +19,8 @@ internal static class PlaySceneAllocations
     public static void Run(int coins, int frames)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-allocations-").FullName;
-        using var backend = new HeadlessBackend(1f / 60f, data, random: new Pellmorrow.Engine.Randomness.SeededRandomSource(11));
-        backend.Host.SetScreenSize(480, 800);
-        GameSetup.Install(backend.Host, CommandLine.Parse(["--data-dir", data], out _)!);
-        GameSetup.Start(backend.Host);
-        backend.StepUntil(static () => InitCoin.Instance is not null && VB.Init.Playing, 1200);
+        using var backend = PlaySceneBoot.Start(data, coins);
         var feeder = InitCoin.Instance!;
-        for (var i = VB.Init.OrchardCoinList?.Count ?? 0; i < coins; i++)
-        {
-            feeder.CreatCoin(InitCoin.PlainCoin, CoinPile.Place(i), System.Numerics.Quaternion.Identity);
-        }
 
         var renderer = new NullRenderer();
         for (var i = 0; i < 300; i++)
@@ -46,21 +35,9 @@ internal static class PlaySceneAllocations
         {
             if (f % 60 == 0)
             {
-                while (VB.Init.OrchardCoinList!.Count < coins)
-                {
-                    drops++;
-                    feeder.CreatCoin(InitCoin.PlainCoin, new System.Numerics.Vector3(-18f + (drops * 7 % 37), 35f, 28f + (drops % 4 * 4f)), System.Numerics.Quaternion.Identity);
-                }
+                CoinPile.TopUp(feeder, coins, ref drops);
 
-                foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
-                {
-                    popup.OnClick(0);
-                }
-
-                foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())
-                {
-                    dialog.Close();
-                }
+                BoardRelease.Release();
             }
 
             var a = GC.GetAllocatedBytesForCurrentThread();

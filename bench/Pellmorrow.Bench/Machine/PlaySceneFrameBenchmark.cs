@@ -1,12 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Bench.Window;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Randomness;
-using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Machine;
 
@@ -65,22 +63,9 @@ public class PlaySceneFrameBenchmark
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]
     public void Frame()
     {
-        while (VB.Init.OrchardCoinList!.Count < Coins)
-        {
-            _drops++;
-            _feeder.CreatCoin(InitCoin.PlainCoin, new Vector3(-18f + (_drops * 7 % 37), 35f, 28f + (_drops % 4 * 4f)), Quaternion.Identity);
-        }
+        CoinPile.TopUp(_feeder, Coins, ref _drops);
 
-        // A player closes the level-up popup and any other dialog, which hold the board still.
-        foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
-        {
-            popup.OnClick(0);
-        }
-
-        foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())
-        {
-            dialog.Close();
-        }
+        BoardRelease.Release();
 
         _backend.Step(FramesPerOperation);
     }

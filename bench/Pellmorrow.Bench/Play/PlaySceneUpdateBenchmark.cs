@@ -1,12 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Pellmorrow.Bench.Machine;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Play;
 
@@ -45,10 +45,7 @@ public class PlaySceneUpdateBenchmark
         }
 
         _scene = EngineObject.FindFirstObjectByType<OrchardScene>()!;
-        foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
-        {
-            card.Close();
-        }
+        BoardRelease.Release();
 
         var feeder = InitCoin.Instance!;
         for (var i = VB.Init.OrchardCoinList!.Count; i < Coins; i++)

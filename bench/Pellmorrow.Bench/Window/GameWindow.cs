@@ -1,12 +1,10 @@
 using System.Diagnostics;
+using Pellmorrow.Bench.Machine;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Hosting;
-using Pellmorrow.Engine.Objects;
-using Pellmorrow.Features.Levels;
 using Pellmorrow.Machine;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Bench.Window;
 
@@ -65,24 +63,11 @@ internal static class GameWindow
                     filledAt = host.Time.FrameCount;
                 }
 
-                while (VB.Init.OrchardCoinList!.Count < coins)
-                {
-                    drops++;
-                    feeder.CreatCoin(InitCoin.PlainCoin, new System.Numerics.Vector3(-18f + (drops * 7 % 37), 35f, 28f + (drops % 4 * 4f)), System.Numerics.Quaternion.Identity);
-                }
+                CoinPile.TopUp(feeder, coins, ref drops);
 
                 if (host.Time.FrameCount % 30 == 0)
                 {
-                    // A player closes the level-up popup and any other dialog, which hold the board still.
-                    foreach (var popup in EngineObject.FindObjectsByType<LevelUpBase>())
-                    {
-                        popup.OnClick(0);
-                    }
-
-                    foreach (var dialog in EngineObject.FindObjectsByType<PlaceholderPanel>())
-                    {
-                        dialog.Close();
-                    }
+                    BoardRelease.Release();
                 }
             });
             host.AddSystem(FramePhase.EndOfFrame, () => updateEnd = clock.Elapsed.TotalMilliseconds);

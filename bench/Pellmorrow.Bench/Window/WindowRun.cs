@@ -9,10 +9,15 @@ internal static class WindowRun
 {
     public static int Measure(string[] args)
     {
-        if (args.Length != 4 || !int.TryParse(args[2], out var coins) || !int.TryParse(args[3], out var frames) || coins < 0 || frames <= 0)
+        if (args.Length is not (4 or 5) || !int.TryParse(args[2], out var coins) || !int.TryParse(args[3], out var frames) || coins < 0 || frames <= 0)
         {
-            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES");
+            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES [PHYSICS-THREADS]");
             return 2;
+        }
+
+        if (args.Length == 5 && int.TryParse(args[4], out var threads))
+        {
+            Pellmorrow.Engine.Physics.PhysicsWorld.WorkerThreads = threads;
         }
 
         var figures = args[1] switch
@@ -23,11 +28,11 @@ internal static class WindowRun
         };
         if (figures is null)
         {
-            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES");
+            Console.Error.WriteLine("Usage: window game|floor COINS FRAMES [PHYSICS-THREADS]");
             return 2;
         }
 
-        Console.WriteLine(figures.Summary($"{args[1]} {coins} coins"));
+        Console.WriteLine(figures.Summary($"{args[1]} {coins} coins, {Pellmorrow.Engine.Physics.PhysicsWorld.WorkerThreads} physics threads"));
         return 0;
     }
 }

@@ -45,6 +45,24 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int SolverPasses = 4;
     private const int RelaxationPasses = 2;
 
+    /// <summary>
+    /// Threads that run Jitter2's threaded steps, the calling thread included, for the whole
+    /// process (Jitter2 keeps one pool). A window leaves part of the machine to the renderer,
+    /// whose software rasteriser runs a thread per processor.
+    /// </summary>
+    public static int WorkerThreads
+    {
+        get => Jitter2.Parallelization.ThreadPool.Instance.ThreadCount;
+        set
+        {
+            var count = Math.Clamp(value, 1, Environment.ProcessorCount);
+            if (count != Jitter2.Parallelization.ThreadPool.Instance.ThreadCount)
+            {
+                Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(count);
+            }
+        }
+    }
+
     private readonly ContactFilter _filter = new();
     private readonly TriggerEvents _triggers = new();
     private readonly CollisionEvents _collisions = new();

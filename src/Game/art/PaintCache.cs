@@ -25,6 +25,9 @@ internal static class PaintCache
         return new Sprite(Copy(painted.Texture), painted.Rect, painted.Pivot, painted.Border, painted.Name);
     }
 
+    /// <summary>Paints the sprite under <paramref name="name"/> now, if no one has, so a later load finds it painted.</summary>
+    public static void Warm(string name, Func<Sprite> paint) => _ = Painted(Sprites, name, paint);
+
     private static T Painted<T>(ConcurrentDictionary<string, Lazy<T>> store, string name, Func<T> paint) =>
 
         // The lazy value runs the paint once even when two threads add the same name at once.

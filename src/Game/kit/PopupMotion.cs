@@ -10,6 +10,16 @@ internal static class PopupMotion
     public const float StartScale = 0.8f;
     public const float Seconds = 0.25f;
 
+    /// <summary>Takes the back key for <paramref name="popup"/> at time scale 0, so the board stands still under it, and scales its "card" in.</summary>
+    public static void Open(Transform popup, string backKey, BackKeyPressed handler)
+    {
+        BackKeyManager.Init?.ReceiveDelegateArgsFunc(backKey, handler, true, 0f);
+        if (popup.Find("card") is { } card)
+        {
+            ScaleIn(card);
+        }
+    }
+
     public static void ScaleIn(Transform panel)
     {
         panel.KillTweens();

@@ -1,5 +1,6 @@
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Scenes.Boot;
+using Pellmorrow.Scenes.Favo;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Orchard;
 using Pellmorrow.Scenes.Shop;
@@ -18,8 +19,9 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new SlotBoxLayer(), new SpiderLayer()));
+        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new SlotBoxLayer(), new SpiderLayer(), new DailyFeaturesLayer()));
         scenes.AddToBuild(new ShopSceneData());
+        scenes.AddToBuild(new FavoSceneData());
 
         // The utility library's sample comes after the game's own scenes.
         scenes.AddToBuild(new VanterUtilitiesDemoScene());

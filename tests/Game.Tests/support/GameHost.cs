@@ -168,6 +168,9 @@ public sealed class GameHost : IDisposable
         return play;
     }
 
+    /// <summary>An <c>install</c> step for <see cref="Play"/>: no time host, so the boot takes the device clock as synchronised.</summary>
+    public static void OnTheDeviceClock(EngineHost host) => ((TestSettings)host.GetService<ISettings>()!).Values["TimeHost"] = string.Empty;
+
     /// <summary>A record that has played before and whose board is empty: no first-run layout, guide done.</summary>
     public static void EmptyBoard(GameData record)
     {

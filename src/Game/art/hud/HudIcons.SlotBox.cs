@@ -3,7 +3,7 @@ using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Art.Hud;
 
-/// <summary>The slot box's lights, the prize ball of the slot and the online clock.</summary>
+/// <summary>The slot box's lights and the prize ball of the slot.</summary>
 internal static partial class HudIcons
 {
     /// <summary>Frames of each light sequence over the slot box.</summary>
@@ -56,18 +56,6 @@ internal static partial class HudIcons
             p.Paint(Sdf.Star(x, y, 8 - (t * 2), 3f - (t * 0.6f), 4), (i % 2 == 0 ? tint : White) with { A = fade }, GoldDark with { A = fade }, 1f);
         }
 
-        return p.ToSprite();
-    }
-
-    /// <summary>A clock face, for the seconds to the next online coins.</summary>
-    public static Sprite Clock(int size = 48)
-    {
-        var p = new IconPainter(size, size, "clock");
-        var face = Sdf.Circle(32, 32, 24);
-        p.Paint(face, PanelFill, GoldDark, 3.5f);
-        p.Fill(Sdf.Capsule(32, 32, 32, 16, 2.8f), TextDark);
-        p.Fill(Sdf.Capsule(32, 32, 44, 36, 2.8f), TextDark);
-        p.Fill(Sdf.Circle(32, 32, 3.5f), Warning);
         return p.ToSprite();
     }
 }

@@ -17,6 +17,9 @@ internal static class HudSprites
     /// <summary>The slot reels' pictures: symbols by id, the reel window and the lamps.</summary>
     public const string Slot = "Textures/Slot/";
 
+    /// <summary>The pay table's entry pictures, named by the slot result each entry describes.</summary>
+    public const string PayTable = "Textures/PayTable/";
+
     /// <summary>The lamp ring's pictures: first design unlit and lit, second design unlit and lit.</summary>
     public static readonly string[] RingLamps = [Hud + "lamp_bulb_off", Hud + "lamp_bulb_on", Hud + "lamp_star_off", Hud + "lamp_star_on"];
 
@@ -86,6 +89,14 @@ internal static class HudSprites
         (Hud + "burst_white", () => HudIcons.BurstStar(White, Gold, "burst_white")),
         (Hud + "burst_blue", () => HudIcons.BurstStar(GemLight, GemDark, "burst_blue")),
         (Hud + "panel", () => UiShapes.RoundedPanel(PanelFill, PanelEdge)),
+        (Hud + "star_on", () => HudIcons.LevelStar(48)),
+        (Hud + "star_off", () => HudIcons.StarOff()),
+        (Hud + "tick", () => HudIcons.Tick()),
+        (Hud + "lock", () => HudIcons.Lock()),
+        (Hud + "clock", () => HudIcons.Clock()),
+        (Hud + "moon", () => HudIcons.Moon()),
+        (Hud + "slot_frame", () => UiShapes.RoundedPanel(PanelFill, PanelEdge, 12, 2, 2)),
+        (Hud + "pill_off", () => UiShapes.Pill(Locked, TextOutline)),
         (Hud + "plate", () => UiShapes.RoundedPanel(GreenDark with { A = 0.82f }, GreenLight, 14, 3, 3)),
         (Hud + "pill", () => UiShapes.Pill(Positive, GreenDark)),
         (Hud + "pill_pressed", () => UiShapes.Pill(Positive, GreenDark, pressed: true)),
@@ -97,6 +108,19 @@ internal static class HudSprites
         (Hud + "bar_exp", () => HudIcons.Bar(120, 18, Purple, PurpleDark)),
         (Hud + "bar_quest", () => HudIcons.Bar(56, 12, Gold, GoldDark)),
         (Hud + "bar_quest_back", () => HudIcons.Bar(56, 12, TextOutline, TextOutline)),
+        (Hud + "bar_wide_back", () => HudIcons.Bar(340, 24, GreenDark, TextOutline)),
+        (Hud + "bar_wide", () => HudIcons.Bar(340, 24, Gold, GoldDark)),
+        (Hud + "cross", () => HudIcons.Cross()),
+        (Hud + "cell", () => UiShapes.RoundedPanel(Color.White, PanelEdge, 12, 2, 2)),
+        (Hud + "cell_on", () => UiShapes.RoundedPanel(GoldLight, GoldDark, 12, 3, 3)),
+        (PayTable + "CoinRain", () => HudIcons.CoinShower()),
+        (PayTable + "Coin150", () => HudIcons.LuckySeven()),
+        (PayTable + "FavBox", () => HudIcons.Fav()),
+        (PayTable + "Spin", () => HudIcons.Spin(64)),
+        (PayTable + "Egg", () => HudIcons.Egg(64)),
+        (PayTable + "Ice", () => HudIcons.IceCrystal()),
+        (PayTable + "LargeCoin", () => HudIcons.LargeCoin()),
+        (PayTable + "CallBig", () => HudIcons.LevelStar(64)),
     ];
 
     /// <summary>Registers every picture with the catalogue that does not hold one at its path yet.</summary>
@@ -118,6 +142,15 @@ internal static class HudSprites
                 var shown = amount;
                 catalog.Register(path, () => PaintCache.Sprite(path, () => HudIcons.ExpOrb(shown)));
             }
+        }
+    }
+
+    /// <summary>Paints every picture of the HUD's list into the process's cache.</summary>
+    public static void Warm()
+    {
+        foreach (var (path, draw) in Pictures)
+        {
+            PaintCache.Warm(path, draw);
         }
     }
 

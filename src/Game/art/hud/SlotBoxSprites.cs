@@ -5,12 +5,11 @@ using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Art.Hud;
 
-/// <summary>The pictures of the slot box's lights, the slot's prize ball and the online clock, by resource path.</summary>
+/// <summary>The pictures of the slot box's lights, its guide arrow and the slot's prize ball, by resource path.</summary>
 internal static class SlotBoxSprites
 {
     public const string Ball = "Textures/PlayScene/ball";
     public const string BallOpen = "Textures/PlayScene/ball_open";
-    public const string Clock = HudSprites.Hud + "clock";
 
     /// <summary>The guide's arrow at the slot box, blue, to stand out over the gold coins at the front edge.</summary>
     public const string ArrowIn = HudSprites.Hud + "arrow_in";
@@ -27,7 +26,6 @@ internal static class SlotBoxSprites
     {
         Add(catalog, Ball, () => HudIcons.Ball());
         Add(catalog, BallOpen, () => HudIcons.BallOpen());
-        Add(catalog, Clock, () => HudIcons.Clock());
         Add(catalog, ArrowIn, () => HudIcons.Arrow(Blue, BlueDark, "arrow_in"));
         for (var s = 0; s < Sequences.Length; s++)
         {

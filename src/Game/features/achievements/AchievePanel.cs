@@ -64,13 +64,8 @@ public sealed class AchievePanel : Behaviour
 
     public void Show()
     {
-        BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKey, BackKeyPressed, true, 0f);
+        PopupMotion.Open(Transform, BackKey, BackKeyPressed);
         ADController.Init?.RefreshFullAd(1);
-        if (Transform.Find("card") is { } card)
-        {
-            PopupMotion.ScaleIn(card);
-        }
-
         Refresh();
     }
 

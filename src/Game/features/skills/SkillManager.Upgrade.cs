@@ -5,7 +5,6 @@ using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Online;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Features.Skills;
 

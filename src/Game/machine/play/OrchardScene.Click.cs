@@ -10,6 +10,8 @@ using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Achievements;
+using Pellmorrow.Features.Collectibles;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Slot;
 using Pellmorrow.Online;
@@ -66,7 +68,7 @@ public sealed partial class OrchardScene
                 break;
             case 7:
                 im_New?.SetActive(false);
-                LoadAdditive("FavoScene");
+                FavoScene.Open();
                 break;
             case 8:
                 StartSlot();
@@ -423,18 +425,6 @@ public sealed partial class OrchardScene
         var copy = Instantiate(template, cvs_Main.Transform, false);
         copy.Transform.LocalPosition = Vector3.Zero;
         return copy;
-    }
-
-    private static void LoadAdditive(string scene)
-    {
-        var scenes = Engine.Hosting.EngineHost.Current.Scenes;
-        if (scenes.BuildIndexOf(scene) < 0)
-        {
-            Engine.Diagnostics.Log.Warning($"#### '{scene}' is not in the build list.");
-            return;
-        }
-
-        scenes.LoadSceneAsync(scene, LoadSceneMode.Additive);
     }
 
     private static void Kick(Vector3 impulse)

@@ -52,13 +52,7 @@ internal static class AchieveDialogs
         var card = Card(root, 452, ViewHeight + 150);
         HudDialogs.Ribbon(card, (ViewHeight / 2) + 58, "ACH.Title", "Achievements");
         var view = HudBuilder.Node("ScrollView", card, 0, 8, 424, ViewHeight);
-        view.Tint(new Color(1f, 1f, 1f, 0.01f), true);
-        view.AddComponent<Mask>();
-        var grid = HudBuilder.Node("Grid", view, 0, 0, 410, AchievePanel.RowStep);
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = grid.GetComponent<RectTransform>();
-        scroll.Viewport = view.GetComponent<RectTransform>();
-        scroll.Horizontal = false;
+        HudBuilder.VerticalScroll(view, HudBuilder.Node("Grid", view, 0, 0, 410, AchievePanel.RowStep));
         HudBuilder.PillButton("btn_back", card, 0, -(ViewHeight / 2) - 42, 200, "Back", panel, nameof(AchievePanel.OnBackClick)).LocalizedPill("ACH.Back");
         return root;
     }

@@ -163,6 +163,17 @@ internal static class HudBuilder
         }
     }
 
+    /// <summary>Makes <paramref name="view"/> a masked window that scrolls <paramref name="list"/>, its child, up and down.</summary>
+    public static void VerticalScroll(GameObject view, GameObject list)
+    {
+        view.Tint(new Color(1f, 1f, 1f, 0.01f), true);
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = list.GetComponent<RectTransform>();
+        scroll.Viewport = view.GetComponent<RectTransform>();
+        scroll.Horizontal = false;
+    }
+
     /// <summary>A round icon button: the cream face with the picture on it.</summary>
     public static GameObject IconButton(string name, GameObject parent, float x, float y, string icon, Vector2 anchor, float size = 64f, string face = "button_cream")
     {

@@ -43,6 +43,15 @@ internal static class CoinModels
         Special("Coin_Slots", "#E84A7F", "#FFE48A", static p => Emblems.Text(p, "777", 0.5f, 0.15f), "#6B1233"),
     ];
 
+    /// <summary>Paints every coin kind's face into the process's cache.</summary>
+    public static void WarmFaces()
+    {
+        foreach (var kind in Kinds)
+        {
+            _ = CoinFacePainter.Paint(kind.Look, kind.Name);
+        }
+    }
+
     public static void Register(ResourceCatalog resources)
     {
         foreach (var kind in Kinds)

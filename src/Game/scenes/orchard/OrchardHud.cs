@@ -306,7 +306,7 @@ public static class OrchardHud
     {
         var panel = HudBuilder.Node("go_CoinTime", coin, CoinBase.ClockOutX, -38, 50, 26);
         panel.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
-        HudBuilder.Node("im_clock", panel, -13, 0, 20, 20).Picture(SlotBoxSprites.Clock);
+        HudBuilder.Node("im_clock", panel, -13, 0, 20, 20).Picture(HudSprites.Hud + "clock");
         var seconds = HudBuilder.Node("lb_Coin_Time", panel, 10, 0, 28, 24).Label("00", 16);
         panel.SetActive(false);
         return seconds;
@@ -341,7 +341,7 @@ public static class OrchardHud
         scene.SpecialEffectControl = Assets.Load<GameObject>(HudTemplates.SpecialEffectControl);
         scene.EggsItem = Assets.Load<GameObject>(HudTemplates.EggsItem);
         scene.GoalEffect = Assets.Load<GameObject>(HudTemplates.GoalEffect)?.GetComponent<GoalEffectBase>();
-        scene.DailyQuest = Assets.Load<GameObject>(HudDialogs.DailyQuest);
+        scene.DailyQuest = Assets.Load<GameObject>(QuestDialogs.Panel);
         scene.PropLayer = Assets.Load<GameObject>(HudDialogs.PropLayer);
         scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
         scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);

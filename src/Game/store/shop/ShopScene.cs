@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
@@ -9,6 +8,7 @@ using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.UI;
 
 namespace Pellmorrow.Store.Shop;
 
@@ -24,7 +24,7 @@ public sealed partial class ShopScene : Behaviour
     public const string BackKeyName = "ShopScene";
 
     private static readonly HostLocal<ShopScene?> Made = new(static () => null);
-    private static readonly HostLocal<SceneLoadOperation?> Opening = new(static () => null);
+    private static readonly OverlayScene Overlay = new(SceneName);
 
     /// <summary>Templates and sprites set in the scene data.</summary>
     public GameObject? msgPanel;
@@ -60,8 +60,8 @@ public sealed partial class ShopScene : Behaviour
     public float[] diamondItemsY = [];
     public float[] propItemsY = [];
 
-    private int _shownCoins = -1;
-    private int _shownGems = -1;
+    private readonly ShownNumber _coins = new();
+    private readonly ShownNumber _gems = new();
 
     /// <summary>The running host's open shop; a closed one counts as absent.</summary>
     public static ShopScene? Instance => Made.Value is { IsDestroyed: false } shop ? shop : null;
@@ -78,19 +78,7 @@ public sealed partial class ShopScene : Behaviour
             return;
         }
 
-        var scenes = EngineHost.Current.Scenes;
-        if (Opening.Value is { IsDone: false } || scenes.GetSceneByName(SceneName) is not null)
-        {
-            return;
-        }
-
-        if (scenes.BuildIndexOf(SceneName) < 0)
-        {
-            Engine.Diagnostics.Log.Warning($"#### '{SceneName}' is not in the build list.");
-            return;
-        }
-
-        Opening.Value = scenes.LoadSceneAsync(SceneName, LoadSceneMode.Additive);
+        Overlay.Load();
     }
 
     /// <summary>0, 1, 2 show the tab Coins, Gems, Props; 3 closes the shop.</summary>
@@ -115,14 +103,7 @@ public sealed partial class ShopScene : Behaviour
     }
 
     /// <summary>Closes the shop: its object goes now and its scene at the end of the frame.</summary>
-    public void Close()
-    {
-        Destroy(GameObject);
-        if (GameObject.Scene is { Name: SceneName })
-        {
-            EngineHost.Current.Scenes.UnloadSceneAsync(SceneName);
-        }
-    }
+    public void Close() => Overlay.Close(GameObject);
 
     /// <summary>The shop's own message: not enough gems (an empty <paramref name="_name"/>, whose button goes to the gems tab), or what was bought.</summary>
     public void SendNotice(int count, string _name)
@@ -179,18 +160,8 @@ public sealed partial class ShopScene : Behaviour
             return;
         }
 
-        // The labels are rebuilt only when a balance moved.
-        if (record.PlayerCoins != _shownCoins && lb_totalcoin is not null)
-        {
-            _shownCoins = record.PlayerCoins;
-            lb_totalcoin.Value = _shownCoins.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (record.PlayerDiamond != _shownGems && lb_totalgem is not null)
-        {
-            _shownGems = record.PlayerDiamond;
-            lb_totalgem.Value = _shownGems.ToString(CultureInfo.InvariantCulture);
-        }
+        _coins.Show(lb_totalcoin, record.PlayerCoins);
+        _gems.Show(lb_totalgem, record.PlayerDiamond);
     }
 
     protected override void OnDestroy() => BackKeyManager.Init?.RescindDelegate(BackKeyName);

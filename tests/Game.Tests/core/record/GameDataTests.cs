@@ -5,6 +5,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Core.Serialization;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;

@@ -147,11 +147,14 @@ public sealed class SkillManagerTests
 
         Skills.CheckSkillFinishAndShow();
 
+        // The card's upgrade takes its levels one after the other, on real time under the paused board.
+        table.Run(8f);
+
         Assert.Equal(2, Levels[(int)SkillType.SilderPushDistance]);
         Assert.Equal(0, Owned[114]);
         Assert.Equal(VB.Init.SilderPushDistance, table.Record.SliderInfo.OutLength);
         Assert.True(table.Record.SliderInfo.OutLength < stroke);
-        Assert.Equal(1, table.Count<Standins.SkillPanel>());
+        Assert.Equal(1, table.Count<SkillPanel>());
     }
 
     [Fact]

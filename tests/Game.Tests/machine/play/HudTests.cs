@@ -1,6 +1,8 @@
+using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Features.Quests;
+using Pellmorrow.Features.Skills;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -31,7 +33,7 @@ public sealed class HudTests
         play.Backend.Step();
         Assert.False(play.Node("btn_Skill")!.ActiveSelf);
 
-        EngineObject.FindFirstObjectByType<PlaceholderPanel>()!.Close();
+        SkillPanel.Instance!.OnBackClick();
         play.Backend.Step(2);
         Assert.True(play.Node("btn_Skill")!.ActiveSelf);
     }
@@ -98,6 +100,9 @@ public sealed class HudTests
         {
             GameHost.EmptyBoard(r);
             r.PlayerLevel = level;
+
+            // Quests are drawn only from their level on, so a player below it has none.
+            r.DailyQuestPro = level >= unlock ? new DailyQuest { TaskType = TaskType.UseCoin, DailyReward = [new DailyQuestReward { Target = 10 }] } : null;
         });
 
         Assert.Equal(shown, play.Node("btn_DailyQuest")!.ActiveSelf);

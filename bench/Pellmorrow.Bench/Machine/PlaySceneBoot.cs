@@ -1,0 +1,26 @@
+using Pellmorrow.Bench.Window;
+using Pellmorrow.Core.Runtime;
+using Pellmorrow.Engine.Backends;
+using Pellmorrow.Machine;
+
+namespace Pellmorrow.Bench.Machine;
+
+/// <summary>The real play scene booted headless in a data folder of its own, with N coins piled up to the pusher's stroke.</summary>
+internal static class PlaySceneBoot
+{
+    public static HeadlessBackend Start(string data, int coins)
+    {
+        var backend = new HeadlessBackend(1f / 60f, data, random: new Pellmorrow.Engine.Randomness.SeededRandomSource(11));
+        backend.Host.SetScreenSize(480, 800);
+        GameSetup.Install(backend.Host, CommandLine.Parse(["--data-dir", data], out _)!);
+        GameSetup.Start(backend.Host);
+        backend.StepUntil(static () => InitCoin.Instance is not null && VB.Init.Playing, 1200);
+        var feeder = InitCoin.Instance!;
+        for (var i = VB.Init.OrchardCoinList?.Count ?? 0; i < coins; i++)
+        {
+            feeder.CreatCoin(InitCoin.PlainCoin, CoinPile.Place(i), System.Numerics.Quaternion.Identity);
+        }
+
+        return backend;
+    }
+}
