@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Art;
 using Pellmorrow.Core.Record;
+using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
@@ -32,11 +33,14 @@ internal sealed class SlotBoxLayer : IOrchardSceneLayer
     private const float FrontTop = 19f;
     private const float Bottom = -2.5f;
 
+    /// <summary>One round of the lamps' chase.</summary>
+    private const float ChaseSeconds = 0.6f;
+
     private static readonly Material Body = new(Color.FromHex("#E8452C"), null, "SlotBody") { Shininess = 0.5f };
     private static readonly Material BigBody = new(Color.FromHex("#7B3FE4"), null, "SlotBigBody") { Shininess = 0.5f };
     private static readonly Material Rim = new(CoinLook.Gold, null, "SlotRim") { Shininess = 0.7f };
     private static readonly Material Lamp = new(Color.FromHex("#FFF3B0"), null, "SlotLamp") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
-    private static readonly Material LampRed = new(Color.FromHex("#FFD0C8"), null, "SlotLampRed") { Unlit = true, Emission = Color.FromHex("#FF5A3C") };
+    private static readonly Material LampWarm = new(Color.FromHex("#FFE0A0"), null, "SlotLampWarm") { Unlit = true, Emission = Color.FromHex("#FF9F1C") };
 
     public void Build(GameObject mainCamera)
     {
@@ -98,15 +102,22 @@ internal sealed class SlotBoxLayer : IOrchardSceneLayer
             Part(box, new Vector3(side * halfX, (SideTop + Bottom) / 2f, 0f), new Vector3(Wall, SideTop - Bottom, halfZ * 2f), body);
         }
 
-        // A gold rim on the front panel's top and a row of lamps across its face, the box's sign.
+        // A gold rim on the front panel's top and a row of lamps across its face, the box's sign;
+        // the lamps chase in two groups, so the box catches the eye at the table's distance.
         Part(box, new Vector3(0f, FrontTop, halfZ), new Vector3(width + 0.6f, 1.2f, Wall + 0.6f), Rim, collide: false);
+        var even = new GameObject("lamps_a").Under(box);
+        var odd = new GameObject("lamps_b").Under(box);
         var lamps = (int)(width / 3f);
         for (var i = 0; i < lamps; i++)
         {
             var x = ((i + 0.5f) * (width / lamps)) - (width / 2f);
-            Part(box, new Vector3(x, FrontTop - 2.2f, halfZ + (Wall / 2f) + 0.3f), new Vector3(1.4f, 1.4f, 0.6f), i % 2 == 0 ? Lamp : LampRed, collide: false);
+            Part(i % 2 == 0 ? even : odd, new Vector3(x, FrontTop - 2.2f, halfZ + (Wall / 2f) + 0.3f), new Vector3(1.4f, 1.4f, 0.6f), i % 2 == 0 ? Lamp : LampWarm, collide: false);
         }
 
+        var chase = new AnimationClip("chase", ClipWrapMode.Loop)
+            .SetCurve("lamps_a", ClipProperty.Active, AnimationCurve.Steps((0f, 1f), (ChaseSeconds / 2f, 0f), (ChaseSeconds, 1f)))
+            .SetCurve("lamps_b", ClipProperty.Active, AnimationCurve.Steps((0f, 0f), (ChaseSeconds / 2f, 1f), (ChaseSeconds, 0f)));
+        box.AddComponent<ClipPlayer>().DefaultClip = chase;
         return box;
     }
 
