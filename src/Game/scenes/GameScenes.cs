@@ -4,7 +4,6 @@ using Pellmorrow.Scenes.Favo;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Orchard;
 using Pellmorrow.Scenes.Shop;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes;
 

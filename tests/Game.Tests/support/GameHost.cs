@@ -235,6 +235,9 @@ public sealed class GameHost : IDisposable
         CurrentLanguage.SetLanguage(language);
     }
 
+    /// <summary>Holds the pusher plate still, so what a test puts on the floor stays where it lies.</summary>
+    public void StopPusher() => GameObject.Find("tuiban")!.GetComponent<SliderMove>()!.Enabled = false;
+
     /// <summary>A tap on the middle of the table.</summary>
     public void TapTable() => Tap(240, 450);
 

@@ -13,6 +13,7 @@ using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Quests;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 

@@ -11,6 +11,7 @@ using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 

@@ -28,7 +28,7 @@ internal static class HudDialogs
         CelebrationPopups.Register(catalog);
         Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
         Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
-        Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
+        Add(catalog, PropLayer, PropLayerTemplate.Build);
         Add(catalog, Quit, () => Dialog("QuitPanel", "Leaving already?", "Your coins keep growing while you are away.", "Stay", configure: static go => go.AddComponent<QuitScript>()));
         Add(catalog, Welcome, () => Dialog("WelcomePanel", "Welcome back!", "The orchard made coins while you were away.", "Collect", static p =>
         {
