@@ -18,6 +18,7 @@ using Pellmorrow.Machine.Slot;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;
