@@ -32,6 +32,13 @@ public sealed class CoinBase : Behaviour
     /// <summary>The store icon that wobbles.</summary>
     public Image? Store { get; set; }
 
+    /// <summary>
+    /// Draws the rests between the store icon's wobbles. The wobble is only for the eye, so it has
+    /// a source of its own: drawing from the host's would shift every later draw of the board
+    /// (drop tilts, prizes) whenever the HUD is built differently. Seeded, so a run repeats.
+    /// </summary>
+    public IRandomSource WobbleRandom { get; set; } = new SeededRandomSource(17);
+
     /// <summary>Shows the record's coins.</summary>
     public Text? lb_Coin { get; set; }
 
@@ -134,7 +141,7 @@ public sealed class CoinBase : Behaviour
                 t.RotateLocalTo(Vector3.Zero, 0.5f).SetDelay(1f).SetUnscaled().SetTarget(t);
             }
 
-            yield return new WaitForSeconds(1.5f + GameRandom.Range(0f, 2f));
+            yield return new WaitForSeconds(1.5f + WobbleRandom.Range(0f, 2f));
         }
     }
 }
