@@ -18,7 +18,6 @@ internal static class HudDialogs
     public const string Quit = "Prefabs/UI/QuitPanel";
     public const string Welcome = "Prefabs/UI/WelcomePanel";
     public const string PackageBox = "Prefabs/UI/PackageBox";
-    public const string Spin = "Prefabs/UI/SpinPanel";
     public const string Settings = "Prefabs/UI/SettingPanel";
 
     private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
@@ -26,6 +25,7 @@ internal static class HudDialogs
     public static void Register(ResourceCatalog catalog)
     {
         CelebrationPopups.Register(catalog);
+        SpinPanelTemplate.Register(catalog);
         Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
         Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
         Add(catalog, PropLayer, PropLayerTemplate.Build);
@@ -35,7 +35,6 @@ internal static class HudDialogs
             p.EndsWelcome = true;
             p.TimeScale = 1f;
         }));
-        Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
         PackageTemplates.Register(catalog);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
