@@ -21,6 +21,7 @@ Directory.CreateDirectory(folder);
     ("coin_run_out", Recipes.CoinRunOut, Recipes.EffectPeak),
     ("wall_up", Recipes.WallUp, Recipes.EffectPeak),
     ("coin_into_pot", Recipes.CoinIntoPot, Recipes.EffectPeak),
+    ("coin_into_slot", Recipes.CoinIntoSlot, Recipes.EffectPeak),
     ("collection_fly", Recipes.CollectionFly, Recipes.EffectPeak),
     ("trophy_appear", Recipes.TrophyAppear, Recipes.EffectPeak),
     ("door_open", Recipes.DoorOpen, Recipes.EffectPeak),

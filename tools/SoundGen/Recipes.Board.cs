@@ -95,6 +95,16 @@ internal static partial class Recipes
         return track;
     }
 
+    /// <summary>A coin dropping through the slot box: a clink, then two quick bright chimes that say a slot run was won.</summary>
+    public static Track CoinIntoSlot()
+    {
+        var track = new Track(0.55f);
+        track.Mix(CoinClink(2349.32f), 0f, 0.6f);
+        track.Ring(0.08f, 1567.98f, 0.8f, 0.12f, BellRatios, BellLevels, 0.0008f);
+        track.Ring(0.16f, 2093f, 1f, 0.16f, BellRatios, BellLevels, 0.0008f);
+        return track;
+    }
+
     /// <summary>A collectible flying home: a short airy whoosh that rises, with a sparkle at its end.</summary>
     public static Track CollectionFly()
     {

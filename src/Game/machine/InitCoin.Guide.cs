@@ -2,7 +2,7 @@ using System.Numerics;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Hud;
 
 namespace Pellmorrow.Machine;
 

@@ -3,7 +3,7 @@ using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Hud;
 
 namespace Pellmorrow.Machine;
 

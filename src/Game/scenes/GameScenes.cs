@@ -4,7 +4,6 @@ using Pellmorrow.Scenes.Favo;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Orchard;
 using Pellmorrow.Scenes.Shop;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Scenes;
 
@@ -19,7 +18,7 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer(), new SpiderLayer(), new DailyFeaturesLayer()));
+        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new SlotBoxLayer(), new SpiderLayer(), new DailyFeaturesLayer()));
         scenes.AddToBuild(new ShopSceneData());
         scenes.AddToBuild(new FavoSceneData());
 

@@ -205,11 +205,14 @@ internal static partial class HudIcons
     }
 
     /// <summary>An upward pointer over what a panel or guide points at.</summary>
-    public static Sprite Arrow(int size = 64)
+    public static Sprite Arrow(int size = 64) => Arrow(Positive, GreenDark, "arrow", size);
+
+    /// <summary>The arrow in <paramref name="fill"/> with a <paramref name="edge"/> outline.</summary>
+    public static Sprite Arrow(Color fill, Color edge, string name, int size = 64)
     {
-        var p = new IconPainter(size, size, "arrow");
+        var p = new IconPainter(size, size, name);
         var arrow = Sdf.Polygon(new(32, 60), new(56, 32), new(42, 32), new(42, 6), new(22, 6), new(22, 32), new(8, 32));
-        p.Paint(arrow, Positive, GreenDark, 2.5f);
+        p.Paint(arrow, fill, edge, 2.5f);
         p.Shade(arrow, Sdf.Box(26, 20, 6, 18), White with { A = 0.3f });
         return p.ToSprite();
     }

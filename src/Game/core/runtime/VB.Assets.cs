@@ -104,6 +104,13 @@ public sealed partial class VB
         }
     }
 
+    /// <summary>
+    /// Removes the first <paramref name="effect"/> from <see cref="AddSlotReward"/>; true when it
+    /// was there. A slot prize pays only on true, so a payout that lands after the pause flush has
+    /// paid its entry gives nothing more.
+    /// </summary>
+    public bool TakeSlotReward(SpecialEffect effect) => AddSlotReward?.Remove(effect) == true;
+
     private void FlushSlotRewards(GameDataManager manager, GameData record)
     {
         if (AddSlotReward is not { } rewards)

@@ -14,6 +14,7 @@ using Pellmorrow.Features.Collectibles;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Props;
+using Pellmorrow.Machine.Slot;
 using Pellmorrow.Online;
 using Pellmorrow.Machine.Panels;
 using Pellmorrow.Standins;

@@ -1,10 +1,12 @@
 using Pellmorrow.Engine.Input;
+using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Features.Letters;
+using Pellmorrow.Features.PayTable;
 
 namespace Pellmorrow.Machine.Play;
 
-/// <summary>The letter sign stands over the table; a tap on it is a look at the sign and drops no coin.</summary>
+/// <summary>The letter sign and the pay-table sign stand over the table; a tap on either is a look at the sign and drops no coin.</summary>
 public sealed partial class OrchardScene
 {
     private LetterScript? letterSign;
@@ -17,6 +19,11 @@ public sealed partial class OrchardScene
         }
 
         letterSign ??= M_changjing?.Transform.Find("zimu")?.GameObject.GetComponent<LetterScript>();
-        return letterSign is { IsDestroyed: false } sign && sign.Covers(camera.ScreenPointToRay(GameInput.PointerPosition));
+        if (letterSign is { IsDestroyed: false } sign && sign.Covers(camera.ScreenPointToRay(GameInput.PointerPosition)))
+        {
+            return true;
+        }
+
+        return Physics.RaycastFromScreen(camera, GameInput.PointerPosition, out var hit) && hit.GameObject.Name == PayTableHelper.SignName;
     }
 }

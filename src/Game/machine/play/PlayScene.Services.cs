@@ -26,6 +26,9 @@ public abstract partial class PlayScene
     /// <summary>Where the slot machine's entrance stands on the table.</summary>
     public static readonly Vector3 SlotEntrance = new(1.5f, 15.7f, 52.9f);
 
+    /// <summary>The scene object that marks <see cref="SlotEntrance"/>.</summary>
+    public const string SlotEntranceName = "slot_entrance";
+
     /// <summary>A reward won outside the board: coins and gems fly as coins, the other kinds as props.</summary>
     public void Collect(int count, Vector3 transformPos, TaskRewardType type) =>
         StartRoutine(type is TaskRewardType.Coin or TaskRewardType.Diamond
@@ -34,6 +37,10 @@ public abstract partial class PlayScene
 
     public void CollectCoin(int addCount, int showCount, Vector3 transformPos, TaskRewardType type) =>
         StartRoutine(CollectCoinEffect(addCount, showCount, transformPos, type));
+
+    /// <summary>The coin flight from the screen point (<paramref name="x"/>, <paramref name="y"/>, <paramref name="z"/>).</summary>
+    public void CollectCoin(int addCount, int showCount, float x, float y, float z, TaskRewardType type) =>
+        CollectCoin(addCount, showCount, new Vector3(x, y, z), type);
 
     public void CollectItem(int count, Vector3 transformPos, TaskRewardType type) =>
         StartRoutine(CollectItemEffect(count, transformPos, type));
@@ -67,7 +74,8 @@ public abstract partial class PlayScene
     public void CollectSlotCount(int count, GameObject Trail)
     {
         var copy = Instantiate(Trail, Trail.Transform.Position, Trail.Transform.Rotation);
-        copy.Transform.MoveTo(SlotEntrance, 1f).SetTarget(copy.Transform).OnComplete(() =>
+        var entrance = GameObject.Find(SlotEntranceName)?.Transform.Position ?? SlotEntrance;
+        copy.Transform.MoveTo(entrance, 1f).SetTarget(copy.Transform).OnComplete(() =>
         {
             var record = Record;
             record.SlotCount = Math.Clamp(record.SlotCount + 1, 0, 10);

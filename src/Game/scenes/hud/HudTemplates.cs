@@ -4,6 +4,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Goals;
+using Pellmorrow.Machine.Hud;
 using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Scenes.Hud;
@@ -25,7 +26,7 @@ internal static class HudTemplates
     {
         Add(catalog, CoinEffect, () => Amount("CoinEffect", HudSprites.Coin));
         Add(catalog, GemEffect, () => Amount("GemEffect", HudSprites.Gem));
-        Add(catalog, ExpEffect, () => Single("ExpEffect", "im_Coin_Effect", 64));
+        Add(catalog, ExpEffect, () => Single("ExpEffect", "im_Coin_Effect", 64).With<ExpEffectBase>(e => e.trans_Particle = Assets.Load<GameObject>(SlotEffectTemplates.Trail)));
         Add(catalog, SpecialEffectControl, () => Single("SpecialEffectControl", "im_item_Effect", 64));
         Add(catalog, FavoEffect, () => Single("FavoEffect", "go_Favo", 72));
         Add(catalog, AchieveEffect, () => Single("AchieveEffect", "go_Achieve", 96));

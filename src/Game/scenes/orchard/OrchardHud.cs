@@ -13,6 +13,7 @@ using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Goals;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
+using Pellmorrow.Machine.Hud;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Rate;
@@ -39,13 +40,13 @@ public static class OrchardHud
         var resources = EngineHost.Current.Resources;
         HudSprites.Register(resources);
         HudSprites.RegisterLetters(resources, OrchardScene.Letters);
+        SlotEffectTemplates.Register(resources);
         HudTemplates.Register(resources);
         HudDialogs.Register(resources);
         GoldEggsTemplate.Register(resources);
         OnlineDialogs.Register(resources);
 
         var scene = mainCamera.AddComponent<OrchardScene>();
-        mainCamera.AddComponent<SlotPrizes>();
         var root = new GameObject("cvs_Main", new RectTransform());
 
         // The whole design stays on any screen; the side columns spread over the extra room.
@@ -92,11 +93,17 @@ public static class OrchardHud
         info.AddComponent<LanguageText>();
 
         var coin = HudBuilder.Node("go_Coin", ui, 28, -40, 128, 44, HudBuilder.Top);
+        var clock = ClockPanel(coin);
         coin.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
         HudBuilder.Node("im_coin", coin, -54, 2, 48, 48).Picture(HudSprites.Coin);
         var coins = HudBuilder.Node("lb_coin", coin, 0, 0, 76, 40).Label("0", 25);
-        coin.With<CoinBase>(c => c.lb_Coin = coins);
-        AddButton(coin, 48, scene, 12);
+        var store = AddButton(coin, 48, scene, 12);
+        coin.With<CoinBase>(c =>
+        {
+            c.lb_Coin = coins;
+            c.lb_Coin_Time = clock;
+            c.Store = store;
+        });
         for (var i = 0; i < Config.MaxCoinInHand; i++)
         {
             var slot = HudBuilder.Node("mask_star" + i, coin, -36 + (i * 18), -32, 16, 16);
@@ -268,12 +275,28 @@ public static class OrchardHud
     }
 
     /// <summary>A small "+" that opens the shop on a tab.</summary>
-    private static void AddButton(GameObject counter, float x, OrchardScene scene, int index)
+    private static Image AddButton(GameObject counter, float x, OrchardScene scene, int index)
     {
         var add = HudBuilder.Node("btn_add", counter, x, 0, 30, 30);
-        add.Picture(HudSprites.Hud + "button_green");
+        var face = add.Picture(HudSprites.Hud + "button_green");
         HudBuilder.Node("plus", add, 0, 1, 24, 28).Label("+", 24);
         add.Press(scene, nameof(OrchardScene.OnClick), index);
+        return face;
+    }
+
+    /// <summary>
+    /// The clock panel below the coin counter's right end, first child so the coins-in-hand marks
+    /// draw over it: the seconds to the next online coins. It starts out and slides in while the
+    /// coins are below the production limit.
+    /// </summary>
+    private static Text ClockPanel(GameObject coin)
+    {
+        var panel = HudBuilder.Node("go_CoinTime", coin, CoinBase.ClockOutX, -38, 50, 26);
+        panel.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
+        HudBuilder.Node("im_clock", panel, -13, 0, 20, 20).Picture(HudSprites.Hud + "clock");
+        var seconds = HudBuilder.Node("lb_Coin_Time", panel, 10, 0, 28, 24).Label("00", 16);
+        panel.SetActive(false);
+        return seconds;
     }
 
     /// <summary>A hidden info bubble with one line of text: the text of <paramref name="key"/> in the UI strings, or set later by code when the key is empty.</summary>

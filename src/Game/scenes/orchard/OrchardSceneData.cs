@@ -1,6 +1,9 @@
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Machine;
+using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Models;
 
 namespace Pellmorrow.Scenes.Orchard;
@@ -28,6 +31,6 @@ public sealed class OrchardSceneData(params IOrchardSceneLayer[] layers) : IScen
             layer.Build(mainCamera);
         }
 
-        mainCamera.AddComponent<InitCoin>();
+        mainCamera.AddComponent<InitCoin>().Arrows = Assets.Load<GameObject>(SlotEffectTemplates.Arrows);
     }
 }

@@ -77,7 +77,6 @@ internal static class OrchardTable
         BuildRisingWalls(machine);
         BuildLetterBoard(machine);
         BuildDoor(machine);
-        BuildSlotPlace(machine);
         BuildPusher();
         BuildCollectors();
         return mainCamera;
@@ -279,13 +278,6 @@ internal static class OrchardTable
         clips.AddClip(new AnimationClip("open").SetCurve(string.Empty, ClipProperty.RotationX, AnimationCurve.Linear((0f, 0f), (0.4f, -75f))));
         clips.AddClip(new AnimationClip("close").SetCurve(string.Empty, ClipProperty.RotationX, AnimationCurve.Linear((0f, -75f), (0.4f, 0f))));
         door.AddComponent<DoorController>();
-    }
-
-    /// <summary>Where the slot box sweeps, just below the front edge; it gets its own component with the slot box.</summary>
-    private static void BuildSlotPlace(GameObject machine)
-    {
-        var slot = new GameObject("slot").Under(machine).At(0f, -9f, -56.7f);
-        Block("box", slot, Vector3.Zero, new Vector3(18f, 4f, 7f), Trim, collide: false);
     }
 
     /// <summary>"tuiban": the plate, turned so that its own z axis points to the front; its light "tuibanguang" runs along its front face.</summary>

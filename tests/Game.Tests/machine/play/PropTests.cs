@@ -58,9 +58,9 @@ public sealed class PropTests
     }
 
     [Theory]
-    [InlineData(true, 1, 0)]
-    [InlineData(false, 0, 1)]
-    public void TheSlotEnlargerIsSpentOnlyWhenThereIsASlotBox(bool box, int enlargements, int left)
+    [InlineData(true, 15f, 0)]
+    [InlineData(false, 0f, 1)]
+    public void TheSlotEnlargerIsSpentOnlyWhenThereIsASlotBox(bool box, float bigTime, int left)
     {
         using var play = GameHost.Play();
         play.Record.PlayerSlotLarge = 1;
@@ -69,7 +69,7 @@ public sealed class PropTests
 
         play.Scene.OnClick(17);
 
-        Assert.Equal((enlargements, left), (slot.GetComponent<SlotMove>()!.Enlargements, play.Record.PlayerSlotLarge));
+        Assert.Equal((bigTime, left), (play.Record.SlotBoxInfo[2]!.bigTime, play.Record.PlayerSlotLarge));
     }
 
     [Theory]

@@ -135,19 +135,19 @@ public sealed class TapTests
         Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
     }
 
-    /// <summary>Points on the letter sign over the table: its end tiles, a middle one, and the lock hung over it below level 4.</summary>
-    public static TheoryData<string> SignPoints => new() { "back/tile0", "back/tile6", "back/tile13", "suo" };
+    /// <summary>Points on the signs over the table: the letter sign's end tiles, a middle one, the lock hung over it below level 4, and the pay-table sign's plaque.</summary>
+    public static TheoryData<string> SignPoints => new() { "zimu/back/tile0", "zimu/back/tile6", "zimu/back/tile13", "zimu/suo", "payTable/plaque" };
 
     [Theory]
     [MemberData(nameof(SignPoints))]
-    public void ATapOnTheLetterSignSpendsNothingWhileATapOnTheTableDrops(string part)
+    public void ATapOnASignSpendsNothingWhileATapOnTheTableDrops(string part)
     {
         using var play = GameHost.Play();
         play.TapTable();
         var (coins, inHand, board) = (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count);
         Assert.Equal(4, inHand);
         var camera = play.MainCamera.GetComponent<Camera>()!;
-        var at = camera.WorldToScreenPoint(GameObject.Find("M_changjing/zimu/" + part)!.Transform.Position);
+        var at = camera.WorldToScreenPoint(GameObject.Find("M_changjing/" + part)!.Transform.Position);
 
         // The tap reaches the table's tap area, not a HUD picture.
         var hits = new List<RaycastResult>();
