@@ -8,7 +8,6 @@ using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Props;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

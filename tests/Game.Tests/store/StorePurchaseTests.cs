@@ -6,7 +6,6 @@ using Pellmorrow.Engine.Platform.Analytics;
 using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Utilities;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;
 

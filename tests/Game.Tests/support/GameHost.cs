@@ -16,7 +16,6 @@ using Pellmorrow.Machine.Play;
 using Pellmorrow.Online;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Templates;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Game.Tests.Support;

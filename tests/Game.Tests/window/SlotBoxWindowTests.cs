@@ -10,7 +10,6 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Slot;
-using Pellmorrow.Standins;
 using Raylib_cs;
 
 namespace Pellmorrow.Game.Tests.Window;
@@ -129,9 +128,9 @@ public sealed class SlotBoxWindowTests
                 if (Time.FrameCount == OpenAtFrame - 30 && GameDataManager.GameData is { } record)
                 {
                     record.GuideIndex = 10;
-                    foreach (var card in EngineObject.FindObjectsByType<PlaceholderPanel>())
+                    foreach (var card in EngineObject.FindObjectsByType<Pellmorrow.Machine.Guide.GuideScript>())
                     {
-                        card.Close();
+                        card.OnClick(0);
                     }
                 }
                 else if (Time.FrameCount == OpenAtFrame && GameObject.Find("M_changjing/slot")?.GetComponent<SlotMove>() is { } box)

@@ -4,7 +4,6 @@ using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Features.Levels;
 using Pellmorrow.Features.Quests;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Offers;
 

@@ -1,4 +1,3 @@
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Core.Runtime;
 

@@ -17,7 +17,6 @@ using Pellmorrow.Machine.Props;
 using Pellmorrow.Machine.Slot;
 using Pellmorrow.Online;
 using Pellmorrow.Machine.Panels;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Shop;

@@ -14,7 +14,6 @@ using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Machine.Props;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;

@@ -14,7 +14,6 @@ using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
 using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Ads;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

@@ -15,7 +15,6 @@ using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Slot;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;

@@ -18,7 +18,6 @@ using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Festival;
 using Pellmorrow.Scenes.Offers;
 using Pellmorrow.Scenes.Social;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;

@@ -20,7 +20,6 @@ using Pellmorrow.Online.Rate;
 using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Hud;
 using Pellmorrow.Scenes.Templates;
-using Pellmorrow.Standins;
 using static Pellmorrow.Art.Hud.HudPalette;
 
 namespace Pellmorrow.Scenes.Orchard;

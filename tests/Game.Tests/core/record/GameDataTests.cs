@@ -8,7 +8,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Props;
-using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 using Pellmorrow.Store.Offers;
 

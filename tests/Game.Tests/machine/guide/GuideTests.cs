@@ -6,8 +6,8 @@ using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Guide;
+using Pellmorrow.Machine.Slot;
 using Pellmorrow.Scenes;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Guide;
 
@@ -61,14 +61,14 @@ public sealed class GuideTests
             }
 
             Assert.Equal(6, play.Record.GuideIndex);
-            Assert.True(SlotBox(play).ShowTips || play.Count<Pellmorrow.Features.Levels.WellDoneBase>() == 1);
+            Assert.True(SlotHint(play));
             play.Quit();
         }
 
         using var again = GameHost.FirstRun(prefs);
         Assert.True(again.Record.GuideIndex >= 6);
         Assert.True(again.Record.EnterSlotCount >= 1);
-        Assert.True(SlotBox(again).ShowTips);
+        Assert.True(again.Backend.StepUntil(() => SlotHint(again), 30), "The slot box hint did not come back.");
         Assert.Equal(0, again.Count<GuideScript>());
     }
 
@@ -211,7 +211,9 @@ public sealed class GuideTests
 
     private static void TapOn(GameHost play, RectTransform button) => play.Tap(button.ScreenRect.Center.X, button.ScreenRect.Center.Y);
 
-    private static SlotMove SlotBox(GameHost play) => GameObject.FindIncludingInactive("slot")!.GetComponent<SlotMove>()!;
+    /// <summary>The slot box's guide arrow is up, or asked for on the next frame.</summary>
+    private static bool SlotHint(GameHost play) =>
+        GameObject.FindIncludingInactive("slot")!.GetComponent<SlotMove>() is { } box && (box.ShowTips || EngineObject.Exists(box.go_Arrows));
 
     private const int Orchard = (int)Pellmorrow.Core.Record.MachineType.Orchard;
 

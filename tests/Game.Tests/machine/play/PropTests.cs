@@ -3,7 +3,6 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Props;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
