@@ -121,24 +121,24 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// The game booted into the real "OrchardScene" on the shipped configuration of group 1, which
     /// <paramref name="tune"/> may change, with the record as <paramref name="prepare"/> leaves it
-    /// before the play scene starts; it stops on the frame the scene's objects start. The first-run
-    /// board is laid, but the guide counts as over unless <paramref name="prepare"/> sets its step,
-    /// so no welcome card holds the table still.
+    /// before the play scene starts; it stops on the frame the scene's objects start. A first run's
+    /// welcome card is pressed at once, as a player would, so it does not hold the table still.
     /// </summary>
     public static GameHost Table(Action<XmlConfig>? tune = null, Action<GameData>? prepare = null, RecordingPreferences? prefs = null)
     {
         var config = ShippedConfig.Source(1);
         tune?.Invoke(config);
         var table = new GameHost(config, prefs);
-        table.BootTo(record =>
-        {
-            record.GuideIndex = 10;
-            prepare?.Invoke(record);
-        }, 50);
+        table.BootTo(prepare, 50);
         table.BootToPlay();
 
         // The scene's objects start on the frame after it loads.
         table.Backend.Step();
+        foreach (var card in EngineObject.FindObjectsByType<GuideScript>())
+        {
+            card.OnClick(0);
+        }
+
         return table;
     }
 
