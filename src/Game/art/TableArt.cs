@@ -4,7 +4,7 @@ using Pellmorrow.Engine.Rendering;
 namespace Pellmorrow.Art;
 
 /// <summary>Painted surfaces of the machine: the wooden table top, its icy look, the letter tiles and the sky behind.</summary>
-internal static class TableArt
+internal static partial class TableArt
 {
     private static readonly Color Wood = Color.FromHex("#A8703F");
     private static readonly Color WoodDark = Color.FromHex("#6E4526");

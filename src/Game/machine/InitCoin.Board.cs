@@ -9,7 +9,7 @@ using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Kit;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine;

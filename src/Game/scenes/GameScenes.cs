@@ -19,7 +19,7 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SplashSceneData());
         scenes.AddToBuild(new LoadingSceneData());
-        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer()));
+        scenes.AddToBuild(new OrchardSceneData(new OrchardHudLayer(), new BoardPartsLayer(), new SpiderLayer(), new DailyFeaturesLayer()));
         scenes.AddToBuild(new ShopSceneData());
         scenes.AddToBuild(new FavoSceneData());
 

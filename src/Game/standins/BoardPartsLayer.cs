@@ -3,14 +3,10 @@ using Pellmorrow.Scenes.Orchard;
 
 namespace Pellmorrow.Standins;
 
-// Stands in for the slot box and the spider claw until they are built: puts their components on the table.
+// Stands in for the slot box until it is built: puts its component on the table.
 
-/// <summary>The slot box's component on "M_changjing/slot" and the spider claw "Spider", resting out of sight.</summary>
+/// <summary>The slot box's component on "M_changjing/slot".</summary>
 internal sealed class BoardPartsLayer : IOrchardSceneLayer
 {
-    public void Build(GameObject mainCamera)
-    {
-        GameObject.Find("M_changjing/slot")?.AddComponent<SlotMove>();
-        new GameObject("Spider").At(0f, 60f, 20f).With<SpiderBase>().Inactive();
-    }
+    public void Build(GameObject mainCamera) => GameObject.Find("M_changjing/slot")?.AddComponent<SlotMove>();
 }

@@ -7,7 +7,7 @@ using Pellmorrow.Kit;
 
 namespace Pellmorrow.Standins;
 
-// Stands in for the dialogs of later parts (out-of-coins, quest, props, quit, welcome, rate,
+// Stands in for the dialogs of later parts (out-of-coins, props, quit, welcome, rate,
 // guide, well done, native ad, package box, spin wheel): a card with a title, a line and a
 // close button. Like every dialog of the play scene it holds the board still while it is open.
 

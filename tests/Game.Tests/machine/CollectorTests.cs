@@ -4,10 +4,10 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Online;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine;
 

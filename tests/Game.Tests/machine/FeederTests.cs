@@ -7,6 +7,7 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Features.Levels;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine;
@@ -64,12 +65,12 @@ public sealed class FeederTests
         {
             "a saved bomb resumes its fuse",
             new Stuff { name = "Bomb(Clone)", position = new Vector3(0f, 1.5f, 0f), rotation = Turned, args = "12" },
-            t => Assert.Equal(12f, Single(t, "Bomb(Clone)").GetComponent<BombBase>()!.LastTime)
+            t => Assert.Equal(12, Single(t, "Bomb(Clone)").GetComponent<BombBase>()!.LastTime)
         },
         {
             "a saved bomb without a fuse waits for the full one",
             new Stuff { name = "Bomb(Clone)", position = new Vector3(0f, 1.5f, 0f), rotation = Turned, args = string.Empty },
-            t => Assert.Equal(0f, Single(t, "Bomb(Clone)").GetComponent<BombBase>()!.LastTime)
+            t => Assert.Equal(t.Config.Common!.BombTime, Single(t, "Bomb(Clone)").GetComponent<BombBase>()!.LastTime)
         },
         {
             "a coin saved without a turn gets a small tilt and is thrown down",

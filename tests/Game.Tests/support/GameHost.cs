@@ -168,6 +168,9 @@ public sealed class GameHost : IDisposable
         return play;
     }
 
+    /// <summary>An <c>install</c> step for <see cref="Play"/>: no time host, so the boot takes the device clock as synchronised.</summary>
+    public static void OnTheDeviceClock(EngineHost host) => ((TestSettings)host.GetService<ISettings>()!).Values["TimeHost"] = string.Empty;
+
     /// <summary>A record that has played before and whose board is empty: no first-run layout, guide done.</summary>
     public static void EmptyBoard(GameData record)
     {
@@ -231,6 +234,9 @@ public sealed class GameHost : IDisposable
         LanguageService.Instance.Language = new LanguageInfo(language);
         CurrentLanguage.SetLanguage(language);
     }
+
+    /// <summary>Holds the pusher plate still, so what a test puts on the floor stays where it lies.</summary>
+    public void StopPusher() => GameObject.Find("tuiban")!.GetComponent<SliderMove>()!.Enabled = false;
 
     /// <summary>A tap on the middle of the table.</summary>
     public void TapTable() => Tap(240, 450);

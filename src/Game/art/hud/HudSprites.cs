@@ -17,6 +17,9 @@ internal static class HudSprites
     /// <summary>The slot reels' pictures: symbols by id, the reel window and the lamps.</summary>
     public const string Slot = "Textures/Slot/";
 
+    /// <summary>The pay table's entry pictures, named by the slot result each entry describes.</summary>
+    public const string PayTable = "Textures/PayTable/";
+
     /// <summary>The lamp ring's pictures: first design unlit and lit, second design unlit and lit.</summary>
     public static readonly string[] RingLamps = [Hud + "lamp_bulb_off", Hud + "lamp_bulb_on", Hud + "lamp_star_off", Hud + "lamp_star_on"];
 
@@ -105,6 +108,19 @@ internal static class HudSprites
         (Hud + "bar_exp", () => HudIcons.Bar(120, 18, Purple, PurpleDark)),
         (Hud + "bar_quest", () => HudIcons.Bar(56, 12, Gold, GoldDark)),
         (Hud + "bar_quest_back", () => HudIcons.Bar(56, 12, TextOutline, TextOutline)),
+        (Hud + "bar_wide_back", () => HudIcons.Bar(340, 24, GreenDark, TextOutline)),
+        (Hud + "bar_wide", () => HudIcons.Bar(340, 24, Gold, GoldDark)),
+        (Hud + "cross", () => HudIcons.Cross()),
+        (Hud + "cell", () => UiShapes.RoundedPanel(Color.White, PanelEdge, 12, 2, 2)),
+        (Hud + "cell_on", () => UiShapes.RoundedPanel(GoldLight, GoldDark, 12, 3, 3)),
+        (PayTable + "CoinRain", () => HudIcons.CoinShower()),
+        (PayTable + "Coin150", () => HudIcons.LuckySeven()),
+        (PayTable + "FavBox", () => HudIcons.Fav()),
+        (PayTable + "Spin", () => HudIcons.Spin(64)),
+        (PayTable + "Egg", () => HudIcons.Egg(64)),
+        (PayTable + "Ice", () => HudIcons.IceCrystal()),
+        (PayTable + "LargeCoin", () => HudIcons.LargeCoin()),
+        (PayTable + "CallBig", () => HudIcons.LevelStar(64)),
     ];
 
     /// <summary>Registers every picture with the catalogue that does not hold one at its path yet.</summary>

@@ -3,6 +3,7 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Features.Levels;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 

@@ -4,7 +4,7 @@ using Pellmorrow.Core.Prefs;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Props;
 
 namespace Pellmorrow.Core.Record;
 
@@ -79,7 +79,7 @@ public sealed partial class GameDataManager
             var stuff = new Stuff { name = go.Name, position = go.Transform.LocalPosition, rotation = go.Transform.LocalRotation };
             if (go.Name == BombName && go.GetComponent<BombBase>() is { } bomb)
             {
-                stuff.args = ((int)bomb.LastTime).ToString(CultureInfo.InvariantCulture);
+                stuff.args = bomb.LastTime.ToString(CultureInfo.InvariantCulture);
             }
 
             board.Add(stuff);

@@ -2,7 +2,7 @@ using Pellmorrow.Core.Clock;
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Diagnostics;
-using Pellmorrow.Standins;
+using Pellmorrow.Features.Quests;
 
 namespace Pellmorrow.Core.Runtime;
 

@@ -3,7 +3,7 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Objects;
-using Pellmorrow.Standins;
+using Pellmorrow.Features.Quests;
 
 namespace Pellmorrow.Core.Runtime;
 

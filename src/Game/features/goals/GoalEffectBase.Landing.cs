@@ -3,6 +3,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Machine.Play;
+using Pellmorrow.Machine.Props;
 
 namespace Pellmorrow.Features.Goals;
 
@@ -55,6 +56,12 @@ public sealed partial class GoalEffectBase
         if (RewardLanding.Take(pending, Key) is var amount && amount != 0)
         {
             GameDataManager.Init?.ItemChange(item, amount, Key);
+        }
+
+        // A wall or push button greyed out before the guide's end is usable once props land on it.
+        if (item is "Push" or "Wall" && target is { IsDestroyed: false })
+        {
+            target.GetComponent<PropsBase>()?.ChangeState(false);
         }
 
         ShowTarget();

@@ -13,6 +13,7 @@ using Pellmorrow.Features.Achievements;
 using Pellmorrow.Features.Collectibles;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;

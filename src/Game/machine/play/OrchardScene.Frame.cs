@@ -12,6 +12,8 @@ using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Features.Quests;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
@@ -109,44 +111,6 @@ public sealed partial class OrchardScene
         ShowLevel(record, vb);
         ShowQuestBar(record);
         base.Update();
-    }
-
-    /// <summary>The quest bar's fill: a third per finished stage, plus the share of the open one.</summary>
-    internal static float QuestFill(IReadOnlyList<DailyQuestReward> stages)
-    {
-        var delta = 0f;
-        var last = 0;
-        var k = -1;
-        for (var i = 0; i < stages.Count; i++)
-        {
-            if (!stages[i].IsCompeted)
-            {
-                k = i;
-                break;
-            }
-        }
-
-        if (k < 0 || stages[^1].IsCompeted)
-        {
-            return 1f;
-        }
-
-        if (k == 1)
-        {
-            delta = 0.3333f;
-        }
-        else if (k == 2)
-        {
-            delta = 0.6666f;
-        }
-
-        if (k >= 1)
-        {
-            last = stages[k - 1].Target;
-        }
-
-        var span = stages[k].Target - last;
-        return delta + (span > 0 ? stages[k].Current / (float)span * 0.3333f : 0f);
     }
 
     private void ShowCollectRate(VB vb)
@@ -393,7 +357,7 @@ public sealed partial class OrchardScene
 
         if (im_DailyQuest_Pgs is not null)
         {
-            im_DailyQuest_Pgs.FillAmount = QuestFill(stages);
+            im_DailyQuest_Pgs.FillAmount = Features.Quests.DailyQuest.Fill(stages);
         }
 
         dq.Last = dq.Current;

@@ -8,8 +8,10 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Standins;
 
@@ -312,8 +314,9 @@ public sealed partial class OrchardScene : PlayScene
         lb_Diamond = go_Diamond?.Transform.Find("lb_count")?.GameObject.GetComponent<Text>();
         btn_DailyQuest = canvas?.Find("btn_DailyQuest")?.GameObject;
         im_DailyQuest_Pgs = btn_DailyQuest?.Transform.Find("im_pgs")?.GameObject.GetComponent<Image>();
-        // The quests open at their level (the level-up shows the button then) and need the synchronised clock.
-        if (TimeManager.Init is not { Sync: true } || record.PlayerLevel < (Tables?.Common?.UnlockDailyQuest ?? 0))
+        // The quests open at their level (the level-up shows the button then) and need the synchronised
+        // clock; before the first quest is drawn there is nothing for the button to open.
+        if (TimeManager.Init is not { Sync: true } || record.PlayerLevel < (Tables?.Common?.UnlockDailyQuest ?? 0) || record.DailyQuestPro is null)
         {
             btn_DailyQuest?.SetActive(false);
         }

@@ -7,9 +7,9 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Kit;
 using Pellmorrow.Online.Video;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Machine.Play;
 

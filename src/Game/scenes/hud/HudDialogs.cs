@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Standins;
 using static Pellmorrow.Art.Hud.HudPalette;
 
@@ -13,7 +14,6 @@ internal static class HudDialogs
 {
     public const string Broken = "Prefabs/UI/BrokenLayer";
     public const string BrokenReward = "Prefabs/UI/BrokenRewardLayer";
-    public const string DailyQuest = "Prefabs/UI/DailyQuestPanel";
     public const string PropLayer = "Prefabs/UI/PropLayer";
     public const string Quit = "Prefabs/UI/QuitPanel";
     public const string Welcome = "Prefabs/UI/WelcomePanel";
@@ -28,8 +28,7 @@ internal static class HudDialogs
         CelebrationPopups.Register(catalog);
         Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
         Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
-        Add(catalog, DailyQuest, () => Dialog("DailyQuestPanel", "Daily quest", "Finish today's quest for coins, gems and props.", "OK"));
-        Add(catalog, PropLayer, () => Dialog("PropLayer", "Props", "Buy props with gems.", "OK", configure: static go => go.AddComponent<PropsLayerBase>()));
+        Add(catalog, PropLayer, PropLayerTemplate.Build);
         Add(catalog, Quit, () => Dialog("QuitPanel", "Leaving already?", "Your coins keep growing while you are away.", "Stay", configure: static go => go.AddComponent<QuitScript>()));
         Add(catalog, Welcome, () => Dialog("WelcomePanel", "Welcome back!", "The orchard made coins while you were away.", "Collect", static p =>
         {
@@ -41,6 +40,9 @@ internal static class HudDialogs
         Add(catalog, PackageBox, Package);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         AchieveDialogs.Register(catalog);
+        QuestDialogs.Register(catalog);
+        CalendarDialogs.Register(catalog);
+        PayTableDialogs.Register(catalog);
         SkillDialogs.Register(catalog);
     }
 

@@ -4,7 +4,7 @@ using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Machine;
-using Pellmorrow.Standins;
+using Pellmorrow.Machine.Props;
 
 namespace Pellmorrow.Scenes.Models;
 
@@ -28,7 +28,8 @@ internal static class CoinModels
         new("Coin_Larger", 6.5f, 2f, 1.6f, DropSound.coin_drop, CoinLook.Coloured("#FF9F1C", "#FFFFFF", static p => Emblems.Text(p, "3", 0.8f, 0.22f))),
         new("Coin_Big", 9f, 2.6f, 3f, DropSound.big_coin_drop, CoinLook.Coloured("#F6C343", "#FFFFFF", static p => Emblems.Text(p, "10", 0.72f, 0.2f), "#8A5A12")),
         Special("Coin_Ice", "#8FDDFB", "#FFFFFF", static p => Emblems.Snowflake(p), "#2E7FA8"),
-        Special("Bomb", "#26262E", "#F2563B", static p => Emblems.Bomb(p), "#000000") with { Extra = static go => go.AddComponent<BombBase>() },
+        Special("Bomb", "#26262E", "#F2563B", static p => Emblems.Bomb(p), "#000000") with { Extra = static go => PropEffects.Arm(go.AddComponent<BombBase>()) },
+        Special("Magnet", "#E23B3B", "#FFFFFF", static p => Emblems.Text(p, "U", 0.8f, 0.26f), "#7A1414") with { Mass = 1.5f, Extra = static go => go.AddComponent<MangetBase>().mangetEffect = Assets.Load<GameObject>(PropEffects.MangetEffect) },
         new("Coin_Spin", Radius, Thickness, 1f, DropSound.coin_drop, CoinLook.Coloured("#FFFFFF", "#FFFFFF", static p => Emblems.TurnArrow(p), "#4A2E12") with { FacePaint = Rainbow }),
         Special("Egg", "#FFB02E", "#FFF3C4", static p => Emblems.Egg(p), "#9A5B00", DropSound.egg_drop),
         Experience("Coin_Exp", string.Empty),

@@ -16,5 +16,6 @@ internal static class ModelTemplates
         CoinModels.Register(resources);
         ItemModels.Register(resources);
         FavoModels.Register(resources);
+        PropEffects.Register(resources);
     }
 }

@@ -14,6 +14,7 @@ using Pellmorrow.Features.Goals;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Online.Rate;
 using Pellmorrow.Online.Video;
 using Pellmorrow.Scenes.Hud;
@@ -63,6 +64,7 @@ public static class OrchardHud
         scene.DescText = desc.Label(string.Empty, 14, White, TextAnchor.MiddleCenter);
         desc.SetActive(false);
         HudBuilder.CatchTaps(ui, table);
+        PropBarLayout.LetTapsThrough(ui);
         HudBuilder.Stretch("go_CoinEffect", ui);
 
         var eggs = HudBuilder.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
@@ -201,7 +203,7 @@ public static class OrchardHud
 
         VideoButton(ui);
 
-        HudBuilder.IconButton("go_GiftBox", ui, -44, -110, HudSprites.Hud + "gift", HudBuilder.Right).Press(scene, nameof(PlayScene.BaseClick), 5);
+        PropBarLayout.Gift(ui, scene);
         HudBuilder.IconButton("btn_slot", ui, 186, 138, HudSprites.Hud + "slot", HudBuilder.Bottom, 56).Press(scene, nameof(OrchardScene.OnClick), 8);
     }
 
@@ -263,21 +265,10 @@ public static class OrchardHud
     {
         var bar = HudBuilder.Node("go_Props", ui, 0, 50, 456, 92, HudBuilder.Bottom);
         bar.Picture(HudSprites.Hud + "plate", ImageType.Sliced);
-        Prop(bar, "go_Wall", -168, "wall", scene, 1);
-        Prop(bar, "go_Push", -56, "push", scene, 2);
-        Prop(bar, "go_Spider", 56, "spider", scene, 3);
-        Prop(bar, "go_Slot", 168, "slot_larger", scene, 17);
-    }
-
-    private static void Prop(GameObject bar, string name, float x, string icon, OrchardScene scene, int index)
-    {
-        var button = HudBuilder.IconButton(name, bar, x, 2, HudSprites.Hud + icon, HudBuilder.Centre, 74);
-        var ring = HudBuilder.Node("im_Pgs", button, 0, 2, 70, 70).Filled(HudSprites.Hud + "disc", FillMethod.Radial360, Ink with { A = 0.45f }, 2);
-        ring.FillClockwise = false;
-        var count = HudBuilder.Node("im_Count", button, 26, 26, 30, 30);
-        count.Picture(HudSprites.Hud + "count");
-        HudBuilder.Node("lb_Count", count, 0, 0, 30, 28).Label("0", 17);
-        button.Press(scene, nameof(OrchardScene.OnClick), index);
+        PropBarLayout.Prop(bar, "go_Wall", -168, "wall", scene, 1, PropsCate.Wall, PropBarLayout.GuideDone);
+        PropBarLayout.Prop(bar, "go_Push", -56, "push", scene, 2, PropsCate.Push, PropBarLayout.GuideDone);
+        PropBarLayout.Prop(bar, "go_Spider", 56, "spider", scene, 3, PropsCate.Spider, PropBarLayout.SpiderStep);
+        PropBarLayout.Prop(bar, "go_Slot", 168, "slot_larger", scene, 17, PropsCate.SlotLarger, PropBarLayout.GuideDone);
     }
 
     /// <summary>A small "+" that opens the shop on a tab.</summary>
@@ -318,7 +309,7 @@ public static class OrchardHud
         scene.SpecialEffectControl = Assets.Load<GameObject>(HudTemplates.SpecialEffectControl);
         scene.EggsItem = Assets.Load<GameObject>(HudTemplates.EggsItem);
         scene.GoalEffect = Assets.Load<GameObject>(HudTemplates.GoalEffect)?.GetComponent<GoalEffectBase>();
-        scene.DailyQuest = Assets.Load<GameObject>(HudDialogs.DailyQuest);
+        scene.DailyQuest = Assets.Load<GameObject>(QuestDialogs.Panel);
         scene.PropLayer = Assets.Load<GameObject>(HudDialogs.PropLayer);
         scene.BrokenLayer = Assets.Load<GameObject>(HudDialogs.Broken);
         scene.BrokenRewardLayer = Assets.Load<GameObject>(HudDialogs.BrokenReward);

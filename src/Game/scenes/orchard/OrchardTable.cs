@@ -44,7 +44,8 @@ internal static class OrchardTable
     private static readonly Material PlateWood = new(Color.FromHex("#3E9B4F"), null, "Plate") { Shininess = 0.25f };
     private static readonly Material PlateEdge = new(Color.FromHex("#F6C343"), null, "PlateEdge") { Shininess = 0.6f };
     private static readonly Material Panel = new(Color.FromHex("#FFF8E7"), null, "Panel") { Shininess = 0.1f };
-    private static readonly Material Glass = new(Color.FromHex("#8FDCFF").WithAlpha(0.62f), null, "Glass") { Transparent = true, Shininess = 0.8f };
+    private static readonly Material Glass = new(Color.FromHex("#5EC8F2").WithAlpha(0.72f), null, "Glass") { Transparent = true, Shininess = 0.8f, Emission = Color.FromHex("#1E5A78") };
+    private static readonly Material WallFrame = new(Color.FromHex("#F6C343"), null, "WallFrame") { Shininess = 0.6f };
     private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
     /// <summary>The tint of a letter not yet lit: the sign reads as a dim row of tiles, not as a word.</summary>
     private static readonly Color UnlitLetter = new(0.42f, 0.38f, 0.36f);
@@ -173,14 +174,24 @@ internal static class OrchardTable
         Block("Cabinet Base", machine, new Vector3(0f, -60f, (TableBackZ + CabinetFrontZ) / 2f), new Vector3((CabinetInnerX + 8f) * 2f, 4f, TableBackZ - CabinetFrontZ), TrimDark, collide: false);
     }
 
-    /// <summary>"muqiang": glass walls along the open sides, kept below the table until the wall prop raises them to height 0.</summary>
+    /// <summary>
+    /// "muqiang": glass walls along the open sides, kept below the table until the wall prop raises
+    /// them to height 0. Tinted glass in a gold frame with posts, so they read at the table's distance.
+    /// </summary>
     private static void BuildRisingWalls(GameObject machine)
     {
         var walls = new GameObject("muqiang").Under(machine).At(0f, -40f, 0f);
         var length = OpenSidesEndZ - FrontEdgeZ;
+        var middleZ = (OpenSidesEndZ + FrontEdgeZ) / 2f;
         foreach (var side in new[] { -1f, 1f })
         {
-            Block("M_portectwall", walls, new Vector3(side * (TableHalfWidth + 1.5f), 4.5f, (OpenSidesEndZ + FrontEdgeZ) / 2f), new Vector3(3f, 9f, length), Glass, BoardSurfaces.Wall);
+            var x = side * (TableHalfWidth + 1.5f);
+            Block("M_portectwall", walls, new Vector3(x, 4.5f, middleZ), new Vector3(3f, 9f, length), Glass, BoardSurfaces.Wall);
+            Block("Wall Rail", walls, new Vector3(x, 9.4f, middleZ), new Vector3(3.6f, 1.6f, length + 1f), WallFrame, collide: false);
+            foreach (var z in new[] { FrontEdgeZ + 0.8f, middleZ, OpenSidesEndZ - 0.8f })
+            {
+                Block("Wall Post", walls, new Vector3(x, 4.5f, z), new Vector3(3.6f, 9.4f, 1.6f), WallFrame, collide: false);
+            }
         }
 
         walls.SetActive(false);

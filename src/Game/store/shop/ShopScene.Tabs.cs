@@ -3,6 +3,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Kit.UI;
 
 namespace Pellmorrow.Store.Shop;
 
@@ -80,19 +81,16 @@ public sealed partial class ShopScene
 
     private void FindParts()
     {
-        lb_totalcoin = Find<Text>("go_coin/lb_coin");
-        lb_totalgem = Find<Text>("go_gem/lb_gem");
-        im_coins = Find<Image>("banner/btn_coins");
-        im_gems = Find<Image>("banner/btn_gems");
-        im_props = Find<Image>("banner/btn_props");
-        lb_coins = Find<Text>("banner/btn_coins/Text");
-        lb_gems = Find<Text>("banner/btn_gems/Text");
-        lb_props = Find<Text>("banner/btn_props/Text");
+        lb_totalcoin = Transform.FindPart<Text>("go_coin/lb_coin");
+        lb_totalgem = Transform.FindPart<Text>("go_gem/lb_gem");
+        im_coins = Transform.FindPart<Image>("banner/btn_coins");
+        im_gems = Transform.FindPart<Image>("banner/btn_gems");
+        im_props = Transform.FindPart<Image>("banner/btn_props");
+        lb_coins = Transform.FindPart<Text>("banner/btn_coins/Text");
+        lb_gems = Transform.FindPart<Text>("banner/btn_gems/Text");
+        lb_props = Transform.FindPart<Text>("banner/btn_props/Text");
         go_gems_mask = Transform.Find("banner/Mask/go_gems_mask")?.GameObject;
         go_coins_mask = Transform.Find("banner/Mask/go_coins_mask")?.GameObject;
         go_props_mask = Transform.Find("banner/Mask/go_props_mask")?.GameObject;
     }
-
-    private T? Find<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 }

@@ -5,7 +5,9 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Core.Serialization;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
 
@@ -89,7 +91,7 @@ public sealed class GameDataTests : IDisposable
         var saved = new List<Stuff> { new() { name = "Coin_Def(Clone)" } };
         _boot.Record.OrchardCoins = saved;
         var vb = VB.Init;
-        vb.OrchardCoinList = [Coin("Coin_2(Clone)", new Vector3(1, 2, 3)), Bomb(12.7f)];
+        vb.OrchardCoinList = [Coin("Coin_2(Clone)", new Vector3(1, 2, 3)), Bomb(12)];
         vb.HouseCoinList = [];
 
         _boot.Manager.SaveData(false);
@@ -113,7 +115,7 @@ public sealed class GameDataTests : IDisposable
         return coin;
     }
 
-    private static GameObject Bomb(float secondsLeft)
+    private static GameObject Bomb(int secondsLeft)
     {
         var bomb = new GameObject("Bomb(Clone)");
         bomb.AddComponent<BombBase>().LastTime = secondsLeft;

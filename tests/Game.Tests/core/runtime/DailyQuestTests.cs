@@ -3,8 +3,8 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Randomness;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Core.Runtime;
 
@@ -104,6 +104,37 @@ public sealed class DailyQuestTests : IDisposable
         Assert.Equal(-1, _host.Vb.IsQuestCompleted(type, 25));
         Assert.Equal(0, Quest!.Current);
         Assert.All(Quest.DailyReward!, s => Assert.Equal(0, s.Current));
+    }
+
+    [Theory]
+    [InlineData(2, 0, 0, TaskType.CollectCoin, TaskRewardType.Diamond)]
+    [InlineData(2, 3, 1, TaskType.Slot, TaskRewardType.Coin)]
+    [InlineData(8, 3, 0, TaskType.Slot, TaskRewardType.Diamond)]
+    [InlineData(8, 4, 1, TaskType.Egg, TaskRewardType.Coin)]
+    [InlineData(8, 8, 1, TaskType.Egg, TaskRewardType.Coin)]
+    public void TheDrawWalksTheWeightsOfTheRowsTheLevelUnlocks(int level, int taskRoll, int rewardRoll, TaskType task, TaskRewardType second)
+    {
+        using var host = new RuntimeHost();
+        host.Record.PlayerLevel = level;
+        host.Backend.Host.Random = new ScriptedRandomSource(taskRoll, rewardRoll);
+
+        host.Vb.GetDailyQuest(false);
+
+        Assert.Equal((task, second), (host.Record.DailyQuestPro!.TaskType, host.Record.DailyQuestPro.DailyReward![1].RewardType));
+    }
+
+    [Fact]
+    public void ATotalPastTheNextTargetCompletesThatStageWithTheNextCountedEvent()
+    {
+        _host.SyncClock();
+        GiveQuest(TaskType.Slot, 10, 15, 30);
+        _host.Vb.IsQuestCompleted(TaskType.Slot, 9);
+
+        Assert.Equal(0, _host.Vb.IsQuestCompleted(TaskType.Slot, 10));
+        Assert.False(Quest!.DailyReward![1].IsCompeted);
+        Assert.Equal(1, _host.Vb.IsQuestCompleted(TaskType.Slot, 1));
+        Assert.Equal((20, 19, 1), (Quest.Current, Quest.DailyReward[0].Current, Quest.DailyReward[1].Current));
+        Assert.Equal(30, Quest.AllTarget);
     }
 
     private void GiveQuest(TaskType type, params int[] targets) => _host.Record.DailyQuestPro = new DailyQuest

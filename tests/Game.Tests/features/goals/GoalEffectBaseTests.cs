@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Goals;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Props;
 
 namespace Pellmorrow.Game.Tests.Features.Goals;
 
@@ -119,6 +120,34 @@ public sealed class GoalEffectBaseTests
 
         Assert.True(flight.IsDestroyed);
         Assert.Equal(coins + 30, play.Record.PlayerCoins);
+    }
+
+    [Theory]
+    [InlineData(LevelRewardType.Wall, "go_Wall")]
+    [InlineData(LevelRewardType.Push, "go_Push")]
+    public void AWallOrPushFlightWakesItsGreyButtonWhenItLands(LevelRewardType type, string button)
+    {
+        using var play = GameHost.Play(prepare: r =>
+        {
+            GameHost.EmptyBoard(r);
+            (r.GuideIndex, r.PlayerWall, r.PlayerPush) = (2, 0, 0);
+        });
+        var props = play.Node("go_Props/" + button)!.GetComponent<PropsBase>()!;
+        Assert.False(props.btn!.Interactable);
+        if (type == LevelRewardType.Wall)
+        {
+            VB.Init.AddWall = new() { ["Goal"] = 2 };
+        }
+        else
+        {
+            VB.Init.AddPush = new() { ["Goal"] = 2 };
+        }
+
+        Launch(play, type, 2, "Goal");
+        play.Run(3.5f);
+
+        Assert.True(props.btn.Interactable);
+        Assert.Equal(2, PropsBase.Owned(play.Record, type == LevelRewardType.Wall ? PropsCate.Wall : PropsCate.Push));
     }
 
     private static GameObject Launch(GameHost play, LevelRewardType type, int count, string key, float pathTime = 0f)

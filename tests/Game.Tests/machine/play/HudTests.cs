@@ -1,4 +1,6 @@
+using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Game.Tests.Support;
 
@@ -98,6 +100,9 @@ public sealed class HudTests
         {
             GameHost.EmptyBoard(r);
             r.PlayerLevel = level;
+
+            // Quests are drawn only from their level on, so a player below it has none.
+            r.DailyQuestPro = level >= unlock ? new DailyQuest { TaskType = TaskType.UseCoin, DailyReward = [new DailyQuestReward { Target = 10 }] } : null;
         });
 
         Assert.Equal(shown, play.Node("btn_DailyQuest")!.ActiveSelf);

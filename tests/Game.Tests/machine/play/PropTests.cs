@@ -2,6 +2,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
@@ -52,7 +53,8 @@ public sealed class PropTests
         play.Record.GuideIndex = 10;
         play.Run(31f);
         Assert.False(play.Record.SpiderUp[2]);
-        Assert.Equal(SpiderState.Up, play.Scene.SpiderModel!.state);
+        Assert.Equal(SpiderState.None, play.Scene.SpiderModel!.state);
+        Assert.False(play.Scene.SpiderModel.GameObject.ActiveSelf);
     }
 
     [Theory]

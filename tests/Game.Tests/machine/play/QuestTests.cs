@@ -3,9 +3,9 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Quests;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Game.Tests.Machine.Play;
 
@@ -83,7 +83,7 @@ public sealed class QuestTests
         DailyQuestReward[] stages = [Stage(TaskRewardType.Coin, 1, 10, true), Stage(TaskRewardType.Coin, 1, 30, false), Stage(TaskRewardType.Coin, 1, 60, false)];
         stages[1].Current = current;
 
-        Assert.Equal(fill, OrchardScene.QuestFill(stages), 4);
+        Assert.Equal(fill, DailyQuest.Fill(stages), 4);
     }
 
     private static GameHost Quest(params DailyQuestReward[] stages)

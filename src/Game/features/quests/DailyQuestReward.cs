@@ -1,8 +1,7 @@
 using Pellmorrow.Core.Record;
+using Pellmorrow.Features.Quests;
 
-namespace Pellmorrow.Standins;
-
-// Kept with the record until the daily quests are built, which own it.
+namespace Pellmorrow.Features.Quests;
 
 /// <summary>One stage of the daily quest.</summary>
 public sealed class DailyQuestReward
