@@ -134,7 +134,7 @@ public sealed partial class PhysicsWorld
         link.SeenVersion = transform.Version;
 
         // A kinematic body that rested long enough to sleep would keep its velocity unused.
-        Wake(body);
+        Wake(link);
         body.Velocity = (_units.ToPhysics(transform.Position) - body.Position) * inverseStep;
         var turn = transform.Rotation * Quaternion.Inverse(PhysicsUnits.Unscaled(body.Orientation));
         if (turn.W < 0f)
