@@ -35,9 +35,10 @@ public sealed partial class PhysicsWorld
     /// <summary>How many bodies are frozen at rest now (static until something reaches them).</summary>
     internal int FrozenCount => _frozenCount;
 
-    /// <summary>Wakes a body, thawing it first when it is frozen at rest.</summary>
+    /// <summary>Wakes a body, thawing it first when it is frozen at rest; its rest starts over.</summary>
     internal void Wake(BodyLink link)
     {
+        link.RestSeconds = 0f;
         if (link.IsFrozen)
         {
             Thaw(link);
