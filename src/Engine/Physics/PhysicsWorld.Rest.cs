@@ -32,9 +32,6 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyLink> _thawing = [];
     private int _frozenCount;
 
-    /// <summary>How many bodies are frozen at rest now (static until something reaches them).</summary>
-    internal int FrozenCount => _frozenCount;
-
     /// <summary>Wakes a body, thawing it first when it is frozen at rest; its rest starts over.</summary>
     internal void Wake(BodyLink link)
     {
