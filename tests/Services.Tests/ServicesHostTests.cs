@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
+using System.Xml.Linq;
 
 namespace Pellmorrow.Services.Tests;
 
@@ -133,10 +134,46 @@ public sealed class ServicesHostTests : IAsyncLifetime
         await Assert.ThrowsAsync<TaskCanceledException>(() => quick.GetStringAsync("/time"));
     }
 
-    private sealed record RequestView(string Method, string Path);
-
-    private sealed class FixedClock(long unixSeconds) : TimeProvider
+    [Fact]
+    public async Task Without_an_offers_file_a_sale_and_a_bonus_offer_run_from_an_hour_ago_for_two_days()
     {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+        ServeNoOfferFile();
+        var file = XDocument.Parse(await _client.GetStringAsync(OfferBook.Path));
+
+        var sale = file.Root!.Element("OfferFirst")!.Element("FirstItem")!;
+        var bonus = file.Root.Element("OfferLimit")!.Element("LimitItem")!;
+        Assert.Equal(("Android", OfferBook.SaleKey), ((string?)sale.Attribute("Platform"), (string?)sale.Element("Key")));
+        Assert.Equal(("2023-11-14 21:15:23", "2023-11-16 22:15:23"), ((string?)bonus.Element("BeginTime"), (string?)bonus.Element("EndTime")));
+        Assert.Equal((OfferBook.BonusProduct, "30", "3"), ((string?)bonus.Element("ProductID"), (string?)bonus.Element("BonusPercent"), (string?)bonus.Element("BuyCount")));
     }
+
+    [Fact]
+    public async Task A_case_or_a_text_is_set_through_control_and_a_delete_puts_the_running_offers_back()
+    {
+        ServeNoOfferFile();
+        Assert.Equal(HttpStatusCode.NoContent, (await _client.PutAsync("/_control/offers", new StringContent("""{"case":"ended"}"""))).StatusCode);
+        Assert.Contains("<EndTime>2023-11-14 21:15:23</EndTime>", await _client.GetStringAsync(OfferBook.Path), StringComparison.Ordinal);
+
+        await _client.PutAsync("/_control/offers", new StringContent("""{"xml":"<OfferConfig/>"}"""));
+        Assert.Equal("<OfferConfig/>", await _client.GetStringAsync(OfferBook.Path));
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await _client.PutAsync("/_control/offers", new StringContent("""{"case":"someday"}"""))).StatusCode);
+        await _client.DeleteAsync("/_control/offers");
+        Assert.Contains(OfferBook.BonusKey, await _client.GetStringAsync(OfferBook.Path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task The_offers_path_keeps_the_fault_rules()
+    {
+        ServeNoOfferFile();
+        _host.Offers.Serve(OfferCase.Malformed);
+        Assert.DoesNotContain("</OfferConfig>", await _client.GetStringAsync(OfferBook.Path), StringComparison.Ordinal);
+
+        _host.Rules.FailWith(OfferBook.Path, 503);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await _client.GetAsync(OfferBook.Path)).StatusCode);
+    }
+
+    private void ServeNoOfferFile() => File.Delete(Path.Combine(Files, "PellmorrowSettings", "Offer.xml"));
+
+    private sealed record RequestView(string Method, string Path);
 }

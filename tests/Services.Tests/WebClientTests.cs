@@ -175,7 +175,8 @@ public sealed class WebClientTests : IAsyncLifetime
                 break;
         }
 
-        var request = Finish(_client.Get(url, timeoutSeconds: 0.5f));
+        // Only the hanging case waits for its time-out; the others get time enough for a busy machine.
+        var request = Finish(_client.Get(url, timeoutSeconds: failure == "timeout" ? 0.5f : 20f));
 
         Assert.StartsWith(error, request.Error);
         Assert.Equal(status, request.StatusCode);

@@ -37,7 +37,7 @@ public static class FestivalSample
         {
             AsItem =
             [
-                new AsItem { Name = ItemName, Type = AssetsType.Prefab, Path = "lantern" },
+                new AsItem { Name = ItemName, Type = AssetsType.Prefab, Path = "lantern", Shader = "Standard", ParticleShader = "Glow" },
                 .. Textures().Select(static name => new AsItem { Name = name, Type = AssetsType.Texture, Path = name }),
             ],
         },
@@ -59,11 +59,17 @@ public static class FestivalSample
     public static byte[] Bundle()
     {
         var writer = new AssetBundleWriter()
-            .AddObject("lantern", """{ "size": [8, 9, 8], "color": "#FFFFFF", "texture": "lantern_skin", "mass": 1 }""")
-            .AddTexture("lantern_skin", Lantern(64, "lantern_skin"));
+            .AddObject("lantern", """{ "size": [8, 9, 8], "color": "#FFFFFF", "texture": "lantern_skin", "mass": 1, "drop": { "size": 15, "color": "#FFFFFF", "texture": "lantern_glow" } }""")
+            .AddTexture("lantern_skin", Lantern(64, "lantern_skin"))
+            .AddTexture("lantern_glow", Glow(64));
         foreach (var name in Textures())
         {
-            writer.AddTexture(name, name.StartsWith("puzzle_", StringComparison.Ordinal) ? Piece(int.Parse(name[7..], CultureInfo.InvariantCulture)) : Lantern(96, name));
+            writer.AddTexture(name, name switch
+            {
+                _ when name.StartsWith("puzzle_", StringComparison.Ordinal) => Piece(int.Parse(name[7..], CultureInfo.InvariantCulture)),
+                FestivalAssetNames.Counter => Lantern(40, name),
+                _ => Lantern(96, name),
+            });
         }
 
         return writer.ToArray();
@@ -83,6 +89,23 @@ public static class FestivalSample
             {
                 var p = (new Vector2(x + 0.5f, y + 0.5f) / (size / 2f)) - Vector2.One;
                 texture.SetPixel(x, y, LanternAt(p, Color.Clear));
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>A soft gold glow that fades to clear at its edge, for the ground under a falling lantern.</summary>
+    private static Texture2D Glow(int size)
+    {
+        var texture = new Texture2D(size, size, null, "lantern_glow");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var r = ((new Vector2(x + 0.5f, y + 0.5f) / (size / 2f)) - Vector2.One).Length();
+                var a = Math.Clamp(1f - r, 0f, 1f);
+                texture.SetPixel(x, y, Gold with { A = a * a * 0.8f });
             }
         }
 

@@ -6,7 +6,8 @@ namespace Pellmorrow.Services;
 /// <summary>
 /// The HTTP face of the rules and the journal, for a player or a script driving a running server:
 /// GET/DELETE /_control/requests, GET/PUT/DELETE /_control/rules, PUT/DELETE /_control/reissue
-/// ({"userId":"...","reissue":any JSON value}; "*" for every player). A rule is
+/// ({"userId":"...","reissue":any JSON value}; "*" for every player), PUT/DELETE /_control/offers
+/// ({"case":"running|ended|notbegun|otherplatform|nosections|malformed"} or {"xml":"..."}). A rule is
 /// {"path":"/time","kind":"status|hang|slow|body","status":503,"delayMs":2000,"chunks":4,"body":"...","bodyBase64":"...","contentType":"..."}.
 /// </summary>
 internal static class ControlApi
@@ -15,7 +16,7 @@ internal static class ControlApi
 
     public static bool IsControlPath(PathString path) => path.StartsWithSegments(Prefix, StringComparison.Ordinal);
 
-    public static void Map(IEndpointRouteBuilder routes, AnswerRules rules, RequestJournal journal, ReissueBook reissues)
+    public static void Map(IEndpointRouteBuilder routes, AnswerRules rules, RequestJournal journal, ReissueBook reissues, OfferBook offers)
     {
         routes.MapGet(Prefix + "/requests", () => Results.Json(journal.All.Select(r => new
         {
@@ -52,6 +53,23 @@ internal static class ControlApi
             reissues.SetJson(user, root.GetProperty("reissue").GetRawText());
         }));
         MapClear(routes, "/reissue", "userId", reissues.ClearAll, reissues.Clear);
+        routes.MapPut(Prefix + "/offers", (HttpRequest request) => Apply(request, document =>
+        {
+            var root = document.RootElement;
+            if (root.TryGetProperty("xml", out var xml))
+            {
+                offers.Serve(xml.GetString() ?? string.Empty);
+                return;
+            }
+
+            var name = root.GetProperty("case").GetString();
+            offers.Serve(Enum.TryParse<OfferCase>(name, ignoreCase: true, out var chosen) && Enum.IsDefined(chosen) ? chosen : throw new FormatException($"Unknown offers case '{name}'."));
+        }));
+        routes.MapDelete(Prefix + "/offers", () =>
+        {
+            offers.Reset();
+            return Results.NoContent();
+        });
     }
 
     /// <summary>Reads the body as JSON and applies it; a body that does not say what it must is a 400 with the reason.</summary>

@@ -8,7 +8,7 @@ namespace Pellmorrow.Services;
 
 /// <summary>
 /// The makers' services, run locally on 127.0.0.1 only: "/time" answers the Unix time in seconds,
-/// tracking posts under "/v1/" are accepted, "/PayReissue" lists <see cref="Reissues"/>, files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
+/// tracking posts under "/v1/" are accepted, "/PayReissue" lists <see cref="Reissues"/>, "/PellmorrowSettings/Offer.xml" answers <see cref="Offers"/>, files under <see cref="ServicesHostOptions.FilesRoot"/> are served by their paths, every request
 /// is recorded in <see cref="Requests"/>, and <see cref="Rules"/> make chosen paths fail, hang,
 /// answer slowly or answer a given body. Tests start one in-process on a free port.
 /// </summary>
@@ -16,12 +16,13 @@ public sealed class ServicesHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, ReissueBook reissues, Uri baseAddress, OnlineStores stores)
+    private ServicesHost(WebApplication app, RequestJournal requests, AnswerRules rules, ReissueBook reissues, OfferBook offers, Uri baseAddress, OnlineStores stores)
     {
         _app = app;
         Requests = requests;
         Rules = rules;
         Reissues = reissues;
+        Offers = offers;
         BaseAddress = baseAddress;
         Accounts = stores.Accounts;
         Ranks = stores.Ranks;
@@ -40,6 +41,9 @@ public sealed class ServicesHost : IAsyncDisposable
     /// <summary>What "/PayReissue" lists per player.</summary>
     public ReissueBook Reissues { get; }
 
+    /// <summary>What the offers file answers when the files folder holds none.</summary>
+    public OfferBook Offers { get; }
+
     /// <summary>The account service's accounts and bindings.</summary>
     public AccountDirectory Accounts { get; }
 
@@ -57,6 +61,7 @@ public sealed class ServicesHost : IAsyncDisposable
         var requests = new RequestJournal();
         var rules = new AnswerRules();
         var reissues = new ReissueBook();
+        var offers = new OfferBook();
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = options.FilesRoot });
         builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
@@ -94,16 +99,21 @@ public sealed class ServicesHost : IAsyncDisposable
             DefaultContentType = "application/octet-stream",
         });
         app.MapGet("/time", () => Results.Text(clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)));
+        // A matched endpoint bypasses the static files, so a file in the folder is served from here.
+        var offerFile = Path.Combine(Path.GetFullPath(options.FilesRoot), "PellmorrowSettings", "Offer.xml");
+        app.MapGet(OfferBook.Path, () => File.Exists(offerFile)
+            ? Results.File(offerFile, "application/xml")
+            : Results.Text(offers.AnswerFor(clock.GetUtcNow()), "application/xml; charset=utf-8"));
         TrackingApi.Map(app);
         ReissueApi.Map(app, reissues);
         var stores = new OnlineStores(options.RankUploadKey);
         AccountApi.Map(app, stores.Accounts);
         RankApi.Map(app, stores.Ranks, stores.Avatars);
-        ControlApi.Map(app, rules, requests, reissues);
+        ControlApi.Map(app, rules, requests, reissues, offers);
 
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new ServicesHost(app, requests, rules, reissues, new Uri(address), stores);
+        return new ServicesHost(app, requests, rules, reissues, offers, new Uri(address), stores);
     }
 
     public async ValueTask DisposeAsync()

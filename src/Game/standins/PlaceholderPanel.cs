@@ -8,7 +8,7 @@ using Pellmorrow.Kit;
 namespace Pellmorrow.Standins;
 
 // Stands in for the dialogs of later parts (out-of-coins, props, quit, welcome, rate,
-// guide, well done, native ad, package box, spin wheel): a card with a title, a line and a
+// guide, well done, native ad): a card with a title, a line and a
 // close button. Like every dialog of the play scene it holds the board still while it is open.
 
 /// <summary>A dialog not built yet: it opens, freezes the board, and closes.</summary>
@@ -19,9 +19,6 @@ public sealed class PlaceholderPanel : Behaviour
 
     /// <summary>0 for a popup, which holds the board still and takes the back key while open; 1 for a card that lets the board run.</summary>
     public float TimeScale { get; set; }
-
-    /// <summary>Full-screen panels hide the HUD while open.</summary>
-    public bool HidesHud { get; set; }
 
     /// <summary>The first-run guide card: closing it leaves the guide, which is not built yet.</summary>
     public bool EndsGuide { get; set; }
@@ -56,11 +53,6 @@ public sealed class PlaceholderPanel : Behaviour
             BackKeyManager.Init?.ReceiveDelegateArgsFunc(BackKey, BackKeyPressed, true, 0f);
         }
 
-        if (HidesHud)
-        {
-            GameObject.Find("Main Camera")?.SendMessage("HideUI");
-        }
-
         if (Transform.Find("card") is { } card)
         {
             card.LocalScale = new Vector3(0.8f);
@@ -73,11 +65,6 @@ public sealed class PlaceholderPanel : Behaviour
         if (TimeScale == 0f)
         {
             BackKeyManager.Init?.RescindDelegate(BackKey);
-        }
-
-        if (HidesHud)
-        {
-            GameObject.Find("Main Camera")?.SendMessage("ShowUI");
         }
 
         if (EndsWelcome)

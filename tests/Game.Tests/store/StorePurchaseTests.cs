@@ -7,6 +7,7 @@ using Pellmorrow.Engine.Platform.Store;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Standins;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Game.Tests.Store;

@@ -13,10 +13,7 @@ internal static partial class HudIcons
         (float X, float Y)[] coins = [(18, 18), (44, 28), (24, 46)];
         foreach (var (x, y) in coins)
         {
-            var disc = Sdf.Circle(x, y, 13);
-            p.Fill(Sdf.Move(disc, 0, 2), Shadow);
-            p.Paint(disc, Gold, GoldDark, 1.8f);
-            p.Paint(Sdf.Star(x, y + 1, 6.5f, 3f), GoldLight, GoldDark, 1f);
+            SmallCoin(p, x, y, 13f, 1.8f);
         }
 
         return p.ToSprite();

@@ -30,6 +30,16 @@ internal static class HudSprites
     public static readonly string[] SlotSymbols =
         [Slot + "coinrain", Slot + "seven", Slot + "favbox", Slot + "spin", Slot + "egg", Slot + "ice", Slot + "largecoin", Slot + "callbig"];
 
+    /// <summary>The offers' pictures: the bonus badge and the piles of <see cref="ItemPiles"/>.</summary>
+    public const string Offer = "Textures/Offer/";
+
+    /// <summary>The limited offer's pictures by amount: five gem piles, then five coin piles, smallest first.</summary>
+    public static readonly string[] ItemPiles =
+        [.. Enumerable.Range(1, 5).Select(static i => Offer + "gem_" + i.ToString(CultureInfo.InvariantCulture)), .. Enumerable.Range(1, 5).Select(static i => Offer + "coin_" + i.ToString(CultureInfo.InvariantCulture))];
+
+    /// <summary>The special packages' pictures, by the configuration's icon names.</summary>
+    public const string Special = "Textures/Special/";
+
     /// <summary>The largest amount an experience orb is drawn for.</summary>
     public const int MaxExpOrb = 99;
 
@@ -52,6 +62,9 @@ internal static class HudSprites
         (Hud + "quest", () => HudIcons.Quest()),
         (Hud + "goal", () => HudIcons.Goal()),
         (Hud + "festival", () => HudIcons.Festival()),
+        (Hud + "festival_unknown", () => HudIcons.UnknownReward()),
+        (Hud + "festival_title", () => HudIcons.Bar(300, 60, Warning, GoldDark, 3f)),
+        (Hud + "festival_report_title", () => HudIcons.Bar(300, 60, Gold, GoldDark, 3f)),
         (Hud + "skill", () => HudIcons.Skill()),
         (Hud + "fav", () => HudIcons.Fav()),
         (Hud + "achieve", () => HudIcons.Achieve()),
@@ -68,7 +81,18 @@ internal static class HudSprites
         (Hud + "xp", () => HudIcons.ExpOrb(1)),
         (Hud + "arrow", () => HudIcons.Arrow()),
         (Hud + "shine", () => HudIcons.Shine()),
+        (Hud + "wheel_rim", () => HudIcons.WheelRim()),
+        (Hud + "wheel_pointer", () => HudIcons.WheelPointer()),
+        (Hud + "hen", () => HudIcons.Hen()),
+        (Hud + "egg_top", () => HudIcons.EggTop()),
+        (Hud + "egg_bottom", () => HudIcons.EggBottom()),
         (Hud + "button_green", () => HudIcons.RoundButton(GreenLight, GreenDark)),
+        (Offer + "bonus_badge", () => HudIcons.BonusBadge()),
+        (Special + "pack_rain", () => HudIcons.CoinShower(128)),
+        (Special + "pack_favo", () => HudIcons.Fav(128)),
+        (Special + "pack_props", () => HudIcons.Gift(128)),
+        (Special + "pack_slot", () => HudIcons.SlotMachine(128)),
+        (Special + "pack_shake", () => HudIcons.Shake(128)),
         (Hud + "button_cream", () => HudIcons.RoundButton(PanelFill, PanelEdge)),
         (Slot + "coinrain", () => HudIcons.CoinShower()),
         (Slot + "seven", () => HudIcons.LuckySeven()),
@@ -134,6 +158,16 @@ internal static class HudSprites
             }
         }
 
+        for (var i = 0; i < ItemPiles.Length; i++)
+        {
+            var path = ItemPiles[i];
+            var draw = PileDraw(i);
+            if (!catalog.Contains(path))
+            {
+                catalog.Register(path, () => PaintCache.Sprite(path, draw));
+            }
+        }
+
         for (var amount = 1; amount <= MaxExpOrb; amount++)
         {
             var path = ExpOrb(amount);
@@ -152,6 +186,18 @@ internal static class HudSprites
         {
             PaintCache.Warm(path, draw);
         }
+
+        for (var i = 0; i < ItemPiles.Length; i++)
+        {
+            PaintCache.Warm(ItemPiles[i], PileDraw(i));
+        }
+    }
+
+    /// <summary>The painter of <see cref="ItemPiles"/>[<paramref name="index"/>]: gem piles of 1 to 5, then coin piles of 1 to 5.</summary>
+    private static Func<Sprite> PileDraw(int index)
+    {
+        var pieces = (index % 5) + 1;
+        return index < 5 ? () => HudIcons.GemPile(pieces) : () => HudIcons.CoinPile(pieces);
     }
 
     /// <summary>The big card of each of <paramref name="letters"/> that a collected letter shows, "Textures/Letter/{letter}": the sign's tile, lit.</summary>

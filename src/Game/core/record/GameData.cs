@@ -6,6 +6,7 @@ using Pellmorrow.Features.Levels;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 
 namespace Pellmorrow.Core.Record;
 
@@ -128,6 +129,9 @@ public sealed class GameData
     /// <summary>The re-issue entries already granted, newest last: a service that lists one again grants nothing.</summary>
     public List<string> ReissuedOrders;
 
+    /// <summary>The entries of bought special packages that have not played yet, in order.</summary>
+    public List<PackageItem> PackageItems;
+
     public GameData()
     {
         var config = XmlConfigManager.Init?._XmlConfig ?? throw new InvalidOperationException("A record needs the configuration to be loaded first.");
@@ -185,6 +189,7 @@ public sealed class GameData
         DailylReward_TheLastTime = DateTime.MinValue;
         ADCLastTime = DateTime.MinValue;
         OfferPopupTime = DateTime.MinValue;
+        PackageItems = [];
     }
 
     // The serialiser makes an empty list for a list element that is missing, so an absent list
@@ -200,4 +205,6 @@ public sealed class GameData
     public bool ShouldSerializeCourtyardEggsReward() => CourtyardEggsReward is { Count: > 0 };
 
     public bool ShouldSerializeOcrhardEggsReward() => OcrhardEggsReward is { Count: > 0 };
+
+    public bool ShouldSerializePackageItems() => PackageItems is { Count: > 0 };
 }

@@ -91,18 +91,19 @@ public sealed class IAPManager
         store.Initialize(manager._listener, products);
     }
 
-    /// <summary>Starts a purchase of the product with catalogue id <paramref name="id"/>; the outcome comes through the events.</summary>
-    public void Purchase(string id, string payload)
+    /// <summary>Starts a purchase of the product with catalogue id <paramref name="id"/>; the outcome comes through the events. False when the store cannot sell it now.</summary>
+    public bool Purchase(string id, string payload)
     {
         var product = _storeController?.WithId(id);
         if (product is { AvailableToPurchase: true } && product.Definition.Id == id)
         {
             Debugger.Warn("IAPManager product available : {0}, id : {1}", product.AvailableToPurchase, id);
             _storeController!.InitiatePurchase(product, payload);
-            return;
+            return true;
         }
 
         Debugger.Warn("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+        return false;
     }
 
     /// <summary>The store's products; null before the store has started.</summary>

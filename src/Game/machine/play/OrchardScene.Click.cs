@@ -17,6 +17,7 @@ using Pellmorrow.Machine.Props;
 using Pellmorrow.Online;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Shop;
 
 namespace Pellmorrow.Machine.Play;
@@ -217,6 +218,12 @@ public sealed partial class OrchardScene
     private void TapTable()
     {
         var record = Record;
+        var camera = GetComponent<Camera>() ?? Camera.Main;
+        if (TapsTheSign(camera))
+        {
+            return;
+        }
+
         if (record.PlayerCoins < 1)
         {
             OutOfCoins(record);
@@ -229,7 +236,6 @@ public sealed partial class OrchardScene
         }
 
         // What the ray hits does not matter: a miss drops at the clamped origin.
-        var camera = GetComponent<Camera>() ?? Camera.Main;
         var hit = camera is null ? Vector3.Zero : BoardPhysics.TableHit(camera, GameInput.PointerPosition);
         var point = DropPoint(hit);
         VB.Init.ResetCoin();

@@ -8,6 +8,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Features.Eggs;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;

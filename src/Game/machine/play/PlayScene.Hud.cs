@@ -123,7 +123,7 @@ public abstract partial class PlayScene
             for (var i = board.Count - 1; i >= 0; i--)
             {
                 var go = board[i];
-                if (EngineObject.Exists(go) && go.Name.Contains(name, StringComparison.Ordinal))
+                if (EngineObject.Exists(go) && FestivalConfigManager.IsFestivalItem(go.Name, name))
                 {
                     board.RemoveAt(i);
                     Destroy(go);

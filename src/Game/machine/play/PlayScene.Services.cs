@@ -20,7 +20,7 @@ using Pellmorrow.Store.Festival;
 
 namespace Pellmorrow.Machine.Play;
 
-/// <summary>What other components call on the play scene: reward flights won in panels, bought packages, the rate and welcome dialogs, the well-done card, won slot runs and the festival item's collect effect.</summary>
+/// <summary>What other components call on the play scene: reward flights won in panels, the rate and welcome dialogs, the well-done card, won slot runs and the festival item's collect effect.</summary>
 public abstract partial class PlayScene
 {
     /// <summary>Where the slot machine's entrance stands on the table.</summary>
@@ -37,21 +37,6 @@ public abstract partial class PlayScene
 
     public void CollectItem(int count, Vector3 transformPos, TaskRewardType type) =>
         StartRoutine(CollectItemEffect(count, transformPos, type));
-
-    /// <summary>Plays a bought package's entries in order, each after its delay; the caller starts the routine.</summary>
-    public IEnumerator OpenSpecialPackage(SpecialPackage sp)
-    {
-        foreach (var entry in sp.Item)
-        {
-            // An entry without a delay plays in the same frame as the one before it.
-            if (entry.Delayed > 0)
-            {
-                yield return new WaitForSeconds(entry.Delayed / 1000f);
-            }
-
-            PlayPackageEntry(entry);
-        }
-    }
 
     public void ShowReview(ReviewType type) => StartRoutine(Review(type));
 
@@ -197,48 +182,6 @@ public abstract partial class PlayScene
         if (UnlockPopup is not null && cvs_BaseMain is not null)
         {
             Instantiate(UnlockPopup, cvs_BaseMain.Transform).machineType = machine;
-        }
-    }
-
-    private void PlayPackageEntry(PackageItem entry)
-    {
-        var record = Record;
-        var feeder = GetComponent<InitCoin>();
-        switch (entry.Type)
-        {
-            case PackageType.CoinRain:
-                feeder?.CoinRain(entry.Amount);
-                break;
-            case PackageType.Favo:
-                for (var i = 0; i < entry.Amount && feeder is not null; i++)
-                {
-                    StartRoutine(feeder.AddFavoNoBoy(SpecialManager.GetInstance().RamdomFavo(), i * 0.15f, Vector3.Zero));
-                }
-
-                break;
-            case PackageType.Shake:
-                ShakePlatform();
-                break;
-            case PackageType.Wall:
-                record.PlayerWall += 1;
-                SendMessage("OnClick", 1);
-                break;
-            case PackageType.Push:
-                record.PlayerPush += 1;
-                SendMessage("OnClick", 2);
-                break;
-            case PackageType.Spider:
-                record.PlayerSpider += 1;
-                SendMessage("OnClick", 3);
-                break;
-            case PackageType.SlotMax:
-                record.SlotCount = 10;
-                var vb = VB.Init;
-                vb.IsShowGoalEffect = true;
-                vb.CheckGoal(GoalTargetType.ActiveSlot);
-                vb.IsQuestCompleted(TaskType.Slot, 10);
-                NewModelSlot.Instance?.ShowLight();
-                break;
         }
     }
 }

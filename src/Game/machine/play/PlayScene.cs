@@ -250,6 +250,7 @@ public abstract partial class PlayScene : Behaviour
             SetPackageEnable(true);
         }
 
+        ResumeSpecialPackages();
         if (VB.Init.GetOffCoin != 0)
         {
             StartRoutine(ShowWelcome());

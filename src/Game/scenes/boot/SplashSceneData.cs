@@ -15,9 +15,12 @@ using Pellmorrow.Kit.Debug;
 using Pellmorrow.Online;
 using Pellmorrow.Online.Ads;
 using Pellmorrow.Online.Video;
+using Pellmorrow.Scenes.Festival;
+using Pellmorrow.Scenes.Offers;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 using Pellmorrow.Store.Purchases;
 
 namespace Pellmorrow.Scenes.Boot;
@@ -40,7 +43,6 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<XmlConfigManager>()
             .With<GameDataManager>()
             .With<ADController>()
-            .With<FestivalConfigManager>()
             .With<IAPInterface>()
             .With<ReportScript>()
             .With<AttributionScript>()
@@ -58,6 +60,10 @@ internal sealed class SplashSceneData : ISceneDefinition
             .With<VideoAdScript>()
             .With<SkillManager>();
         PurchaseNotice.Build(services);
+        OfferCanvas.Build(services);
+
+        // The festival loader has an object of its own: its message canvas and the festival panel live there.
+        FestivalLoaderObject.Build();
 
         // The account client has an object of its own: its warning canvas and its request layer live there.
         SocialManagerObject.Build();

@@ -196,4 +196,13 @@ internal static class HudBuilder
         Node("label", pill, 0, 2, width - 24, 44).Label(text, 24);
         return pill;
     }
+
+    /// <summary>A round close button at the card's top-right corner.</summary>
+    public static void CloseButton(GameObject card, EngineObject target, string method, int argument)
+    {
+        var close = Node("btn_close", card, -30, -30, 48, 48, TopRight);
+        close.Picture(HudSprites.Hud + "button_cream");
+        Node("x", close, 0, 1, 40, 40).Label("X", 24, TextDark, TextAnchor.MiddleCenter, false);
+        close.Press(target, method, argument);
+    }
 }

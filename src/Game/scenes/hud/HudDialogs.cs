@@ -18,7 +18,6 @@ internal static class HudDialogs
     public const string Quit = "Prefabs/UI/QuitPanel";
     public const string Welcome = "Prefabs/UI/WelcomePanel";
     public const string PackageBox = "Prefabs/UI/PackageBox";
-    public const string Spin = "Prefabs/UI/SpinPanel";
     public const string Settings = "Prefabs/UI/SettingPanel";
 
     private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.55f);
@@ -26,6 +25,7 @@ internal static class HudDialogs
     public static void Register(ResourceCatalog catalog)
     {
         CelebrationPopups.Register(catalog);
+        SpinPanelTemplate.Register(catalog);
         Add(catalog, Broken, () => Dialog("BrokenLayer", "Out of coins", "Coins come back by themselves over time. The shop has more.", "OK"));
         Add(catalog, BrokenReward, () => Dialog("BrokenRewardLayer", "Free coins!", "You ran out of coins. Here are 100 to keep you going.", "Collect", p => p.QueueCoins = 100));
         Add(catalog, PropLayer, PropLayerTemplate.Build);
@@ -35,9 +35,8 @@ internal static class HudDialogs
             p.EndsWelcome = true;
             p.TimeScale = 1f;
         }));
-        Add(catalog, Spin, () => Dialog("SpinPanel", "Spin the wheel!", "The wheel is coming soon.", "OK", p => p.HidesHud = true));
         Add(catalog, Settings, () => Dialog("SettingPanel", "Settings", "Music, sound and language settings are coming soon.", "Close"));
-        Add(catalog, PackageBox, Package);
+        PackageTemplates.Register(catalog);
         Add(catalog, "Prefabs/UI/go_guide", () => Dialog("go_guide", "Welcome to the Orchard!", "Tap above the table to drop coins. Coins pushed over the front edge are yours.", "Let's go", p => { p.EndsGuide = true; p.TimeScale = 1f; }));
         AchieveDialogs.Register(catalog);
         QuestDialogs.Register(catalog);
@@ -93,20 +92,5 @@ internal static class HudDialogs
         label.BestFit = true;
         label.MinSize = 16;
         label.MaxSize = 30;
-    }
-
-    /// <summary>The package box: a gift that waits at the screen's edge until it is tapped.</summary>
-    private static GameObject Package()
-    {
-        var root = new GameObject("PackageBox", new RectTransform());
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 5;
-        var panel = root.AddComponent<PlaceholderPanel>();
-        panel.BackKey = "PackageBox";
-        panel.TimeScale = 1f;
-        var box = HudBuilder.Node("card", root, -60, 120, 84, 84, HudBuilder.Right);
-        box.Picture(HudSprites.Hud + "gift");
-        box.Press(panel, nameof(PlaceholderPanel.Close));
-        return root;
     }
 }

@@ -42,7 +42,7 @@ internal static class OnlineDialogs
         HudBuilder.Node("lb_tips_bottom", card, 0, -50, 320, 60).Label(string.Empty, 20, TextDark, TextAnchor.MiddleCenter, false);
         var play = HudBuilder.PillButton("btn_playVideo", card, 0, -120, 200, string.Empty, box, nameof(ADCMsgBoxScript.OnClick), 1);
         play.Transform.Find("label")!.GameObject.Name = "Text";
-        CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
+        HudBuilder.CloseButton(card, box, nameof(ADCMsgBoxScript.OnClick), 0);
         return root;
     }
 
@@ -55,7 +55,7 @@ internal static class OnlineDialogs
         HudBuilder.Node("noadshow", bg, 0, 10, 320, 120).Label(string.Empty, 30, TextDark, TextAnchor.MiddleCenter, false);
         HudBuilder.Node("btn", bg, -80, -80, 120, 50).SetActive(false);
         HudBuilder.Node("btn_frash", bg, 80, -80, 120, 50).SetActive(false);
-        CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
+        HudBuilder.CloseButton(bg, panel, nameof(ADFbNativeFull.OnClick), 0);
         return root;
     }
 
@@ -85,14 +85,5 @@ internal static class OnlineDialogs
         var ribbon = HudBuilder.Node("ribbon", card, 0, y, 320, 58);
         ribbon.Picture(HudSprites.Hud + "pill", ImageType.Sliced);
         HudBuilder.Node("title", ribbon, 0, 2, 290, 46).Localized("UI", key, 28);
-    }
-
-    /// <summary>A round close button at the card's top-right corner.</summary>
-    private static void CloseButton(GameObject card, EngineObject target, string method, int argument)
-    {
-        var close = HudBuilder.Node("btn_close", card, -30, -30, 48, 48, HudBuilder.TopRight);
-        close.Picture(HudSprites.Hud + "button_cream");
-        HudBuilder.Node("x", close, 0, 1, 40, 40).Label("X", 24, TextDark, TextAnchor.MiddleCenter, false);
-        close.Press(target, method, argument);
     }
 }

@@ -41,6 +41,7 @@ public static class OrchardHud
         HudSprites.RegisterLetters(resources, OrchardScene.Letters);
         HudTemplates.Register(resources);
         HudDialogs.Register(resources);
+        GoldEggsTemplate.Register(resources);
         OnlineDialogs.Register(resources);
 
         var scene = mainCamera.AddComponent<OrchardScene>();
@@ -67,9 +68,7 @@ public static class OrchardHud
         PropBarLayout.LetTapsThrough(ui);
         HudBuilder.Stretch("go_CoinEffect", ui);
 
-        var eggs = HudBuilder.Stretch("go_GoldEggs", root).With<GoldEggs>(out var goldEggs);
-        eggs.SetActive(false);
-        scene.goldEggs = goldEggs;
+        scene.goldEggs = GoldEggsTemplate.Build(root);
         SetTemplates(scene, resources);
         return scene;
     }
@@ -319,7 +318,7 @@ public static class OrchardHud
         scene.PackageBox = Assets.Load<GameObject>(HudDialogs.PackageBox);
         scene.Welcome = Assets.Load<GameObject>(HudDialogs.Welcome);
         scene.Quit = Assets.Load<GameObject>(HudDialogs.Quit);
-        scene.go_spin = Assets.Load<GameObject>(HudDialogs.Spin);
+        scene.go_spin = Assets.Load<GameObject>(SpinPanelTemplate.Path);
         scene.sp_dq_coin = HudBuilder.Sprite(HudSprites.Coin);
         scene.sp_dq_gem = HudBuilder.Sprite(HudSprites.Gem);
         scene.sp_dq_wallcoin = HudBuilder.Sprite("Textures/PlayScene/Coin_Wall");

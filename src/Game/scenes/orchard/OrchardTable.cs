@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Letters;
 using Pellmorrow.Kit.Screen;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
@@ -49,6 +50,19 @@ internal static class OrchardTable
     private static readonly Material Gutter = new(Color.FromHex("#1D3B24"), null, "Gutter") { Shininess = 0f };
     /// <summary>The tint of a letter not yet lit: the sign reads as a dim row of tiles, not as a word.</summary>
     private static readonly Color UnlitLetter = new(0.42f, 0.38f, 0.36f);
+    /// <summary>A lit letter glows warm, so it reads at table distance beside the dim ones.</summary>
+    private static readonly Color LitGlow = new(0.35f, 0.28f, 0.1f);
+    private static readonly Material LockMetal = new(Color.FromHex("#F6C343"), null, "Lock") { Shininess = 0.7f };
+    private static readonly Material LockSteel = new(Color.FromHex("#9AA0A6"), null, "LockSteel") { Shininess = 0.8f };
+
+    /// <summary>The sign light's cycle, one per flash step: warm colours that stand out from the cream sign board behind.</summary>
+    private static readonly Material[] SignLights =
+    [
+        new(Color.FromHex("#FFD23F"), null, "SignLightGold") { Unlit = true },
+        new(Color.FromHex("#FF5E7A"), null, "SignLightRose") { Unlit = true },
+        new(Color.FromHex("#FF8A3D"), null, "SignLightOrange") { Unlit = true },
+    ];
+
     private static readonly Material Glow = new(Color.FromHex("#FFF3B0"), null, "Glow") { Unlit = true, Emission = Color.FromHex("#FFD23F") };
 
     /// <summary>Builds the machine, its camera and lights; answers "Main Camera", which the layers and then the feeder join.</summary>
@@ -199,22 +213,60 @@ internal static class OrchardTable
 
     /// <summary>
     /// "zimu": the fourteen letters of "LUCKYZENDGRAWN" on their arch, each at its place of the
-    /// letter flights and turned along the arch. They stand dim until the letter board lights them.
+    /// letter flights and turned along the arch. Dim tiles ("back") stand there always; the lit
+    /// tile of a letter (named by the letter in lower case, the second N "n1") shows in front of
+    /// its dim one once the letter is collected. Behind the arch the light flashes as a letter
+    /// arrives; in front of it the lock hangs until the letters open.
     /// </summary>
     private static void BuildLetterBoard(GameObject machine)
     {
         var board = new GameObject("zimu").Under(machine);
         var tileMesh = Primitives.Box(new Vector3(3.6f, 4.2f, 0.5f));
+        var back = new GameObject(LetterScript.BackName);
         for (var i = 0; i < OrchardScene.Letters.Length; i++)
         {
             var letter = OrchardScene.Letters[i];
-            var tile = new Material(UnlitLetter, TableArt.LetterTile(letter), "Letter") { Shininess = 0.1f };
-            new GameObject(letter.ToString()).Under(board).At(OrchardScene.LetterPlaces[i]).Turned(0f, 0f, -OrchardScene.LetterTilt(i)).With<MeshRenderer>(r =>
+            var name = i == OrchardScene.Letters.Length - 1 ? "n1" : char.ToLowerInvariant(letter).ToString();
+            var lit = new Material(Color.White, TableArt.LetterTile(letter), "LitLetter") { Shininess = 0.3f, Emission = LitGlow };
+            var place = OrchardScene.LetterPlaces[i];
+            var turn = -OrchardScene.LetterTilt(i);
+            new GameObject(name).Under(board).At(place - new Vector3(0f, 0f, 0.35f)).Turned(0f, 0f, turn).With<MeshRenderer>(r =>
             {
                 r.Mesh = tileMesh;
-                r.Material = tile;
+                r.Material = lit;
+            }).SetActive(false);
+            var dim = new Material(UnlitLetter, TableArt.LetterTile(letter), "Letter") { Shininess = 0.1f };
+            new GameObject("tile" + i).Under(back).At(place).Turned(0f, 0f, turn).With<MeshRenderer>(r =>
+            {
+                r.Mesh = tileMesh;
+                r.Material = dim;
             });
         }
+
+        back.Under(board);
+        BuildSignLight(board);
+        BuildSignLock(board);
+        board.AddComponent<LetterScript>().lightMaterial = SignLights;
+    }
+
+    /// <summary>"ZENDGRAWN_guang": a glowing panel behind the arch that frames the tiles, hidden until a letter arrives; it keeps above the plaque at the sign's foot.</summary>
+    private static void BuildSignLight(GameObject board) =>
+        new GameObject(LetterScript.LightName).Under(board).At(0f, 52f, 66f).With<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Box(new Vector3(60f, 13f, 0.4f));
+            r.Material = SignLights[0];
+        });
+
+    /// <summary>"suo": a padlock hung over the middle of the arch.</summary>
+    private static void BuildSignLock(GameObject board)
+    {
+        var lockAt = new Vector3(0f, 51f, 60f);
+        var padlock = new GameObject(LetterScript.LockName).Under(board).At(lockAt);
+        Block("body", padlock, new Vector3(0f, -1f, 0f), new Vector3(5f, 4.2f, 1.6f), LockMetal, collide: false);
+        Block("keyhole", padlock, new Vector3(0f, -1f, -0.85f), new Vector3(0.8f, 1.6f, 0.1f), TrimDark, collide: false);
+        Block("shackle_l", padlock, new Vector3(-1.7f, 2.2f, 0f), new Vector3(0.8f, 2.6f, 0.8f), LockSteel, collide: false);
+        Block("shackle_r", padlock, new Vector3(1.7f, 2.2f, 0f), new Vector3(0.8f, 2.6f, 0.8f), LockSteel, collide: false);
+        Block("shackle_top", padlock, new Vector3(0f, 3.5f, 0f), new Vector3(4.2f, 0.8f, 0.8f), LockSteel, collide: false);
     }
 
     /// <summary>A hatch in the back wall that flips up and down again.</summary>

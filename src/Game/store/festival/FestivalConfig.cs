@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Xml.Serialization;
+using Pellmorrow.Core.Helpers;
 
 namespace Pellmorrow.Store.Festival;
 
@@ -7,7 +7,7 @@ namespace Pellmorrow.Store.Festival;
 [XmlRoot("FestivalConfig")]
 public sealed class FestivalConfig
 {
-    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+    public const string TimeFormat = RecordTime.TimeFormat;
 
     // An event counts as running only with more than this left on both sides of now.
     private static readonly TimeSpan WindowMargin = TimeSpan.FromSeconds(1);
@@ -21,15 +21,15 @@ public sealed class FestivalConfig
     [XmlElement("BeginTime")]
     public string S_BeginTime
     {
-        get => Format(BeginTime);
-        set => BeginTime = ParseTime(value);
+        get => RecordTime.Format(BeginTime);
+        set => BeginTime = RecordTime.Parse(value);
     }
 
     [XmlElement("EndTime")]
     public string S_EndTime
     {
-        get => Format(EndTime);
-        set => EndTime = ParseTime(value);
+        get => RecordTime.Format(EndTime);
+        set => EndTime = RecordTime.Parse(value);
     }
 
     public string AssetName { get; set; } = string.Empty;
@@ -63,9 +63,4 @@ public sealed class FestivalConfig
 
     /// <summary>Whether more than a second has passed since the start and more than a second remains to the end.</summary>
     public bool IsInsideWindow(DateTime utcNow) => utcNow - BeginTime > WindowMargin && EndTime - utcNow > WindowMargin;
-
-    private static string Format(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
-
-    private static DateTime ParseTime(string text) =>
-        DateTime.ParseExact(text.Trim(), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
 }

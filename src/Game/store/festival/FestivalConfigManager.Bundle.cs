@@ -1,6 +1,5 @@
 using System.Collections;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Rendering;
@@ -16,7 +15,7 @@ public sealed partial class FestivalConfigManager
         EngineHost.Current.GetService<PersistentDataFolder>() ?? new PersistentDataFolder(EngineHost.Current.DataDirectory);
 
     /// <summary>The bundle file's place in the data folder; the name was checked to be a plain file name.</summary>
-    private static string BundleFile(string name) => Folder + "/" + name;
+    private static string BundleFile(string name) => GetPlatformUrl(Folder, name, true);
 
     private void LoadAsset(string path, string name)
     {
@@ -36,7 +35,7 @@ public sealed partial class FestivalConfigManager
         var bundle = DataFolder.ReadBytes(BundleFile(name)) is { } bytes ? AssetBundle.LoadFromMemory(bytes, name) : null;
         if (bundle is null)
         {
-            Log.Warning("#### fest : the bundle file " + name + " is unreadable; it is downloaded again");
+            Engine.Diagnostics.Log.Warning("#### fest : the bundle file " + name + " is unreadable; it is downloaded again");
             DataFolder.Delete(BundleFile(name));
             StartRoutine(LoadAssetSever(DataUrl, name));
             return;
@@ -51,7 +50,7 @@ public sealed partial class FestivalConfigManager
     {
         SetTips("LoadAsset");
         var url = path + name;
-        Log.Info("### loading asset:" + url);
+        Engine.Diagnostics.Log.Info("### loading asset:" + url);
         if (!settings.IsOnline || Get(url) is not { } web)
         {
             FailCheck();
@@ -67,7 +66,7 @@ public sealed partial class FestivalConfigManager
         var bundle = web.Bytes.Length is > 0 and <= MaxBundleBytes ? AssetBundle.LoadFromMemory(web.Bytes, name) : null;
         if (bundle is null || !DataFolder.WriteBytes(BundleFile(name), web.Bytes))
         {
-            Log.Warning($"#### fest : the bundle {url} was refused ({web.Bytes.Length} bytes); no festival");
+            Engine.Diagnostics.Log.Warning($"#### fest : the bundle {url} was refused ({web.Bytes.Length} bytes); no festival");
             FailCheck();
             yield break;
         }
@@ -88,6 +87,11 @@ public sealed partial class FestivalConfigManager
             {
                 // The template outlives the boot scene it is made in, as the loader does.
                 var template = FestivalItemBuilder.Build(name, bundle.LoadAsset<ObjectDescription>(path)!, bundle);
+                if (item == Festival.Asset.AsItem[0])
+                {
+                    FestivalShaders.Apply(template, item.Shader, item.ParticleShader);
+                }
+
                 DontDestroyOnLoad(template);
                 Assets[name] = template;
             }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Randomness;
@@ -36,6 +35,12 @@ public sealed partial class FestivalConfigManager
 
             GifBoxSumPby = festival.GiftBox.GbItem.Sum(static row => row.Prob);
             InitReward();
+        }
+
+        FestivalPanel()?.GameObject.SetActive(false);
+        if (IsCanvasShowing)
+        {
+            return;
         }
 
         StartRoutine(DelayShowPanel(ReportDelay));
@@ -101,7 +106,7 @@ public sealed partial class FestivalConfigManager
         var scenes = EngineHost.Current.Scenes;
         if (scenes.BuildIndexOf(LevelName) < 0)
         {
-            Log.Warning($"#### The boot is done, but '{LevelName}' is not in the build list.");
+            Engine.Diagnostics.Log.Warning($"#### The boot is done, but '{LevelName}' is not in the build list.");
             yield break;
         }
 
@@ -112,7 +117,15 @@ public sealed partial class FestivalConfigManager
     private void Countdown()
     {
         var remaining = Festival!.EndTime - Core.Clock.TimeManager.Init!.UtcNow;
-        LastTime = CountdownText(remaining, leftime, days, festend);
+
+        // The text is built again only when what it shows changes: once a second, not every frame.
+        var shown = remaining.TotalSeconds <= 0 ? long.MinValue : remaining.TotalDays > 1 ? -1 - (long)remaining.TotalDays : (long)remaining.TotalSeconds;
+        if (shown != countdownShown)
+        {
+            countdownShown = shown;
+            LastTime = CountdownText(remaining, leftime, days, festend);
+        }
+
         if (remaining.TotalSeconds <= 0)
         {
             IsEndFest = true;
@@ -123,7 +136,7 @@ public sealed partial class FestivalConfigManager
     {
         if (remaining.TotalDays > 1)
         {
-            return Fill(leftime, ((int)remaining.TotalDays).ToString(CultureInfo.InvariantCulture)) + days;
+            return FestivalText.Fill(leftime, ((int)remaining.TotalDays).ToString(CultureInfo.InvariantCulture)) + days;
         }
 
         if (remaining.TotalSeconds <= 0)
@@ -133,19 +146,6 @@ public sealed partial class FestivalConfigManager
 
         // Whole hours rather than the hours part: exactly one day left reads 24:00:00, not 00:00:00.
         var format = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)remaining.TotalHours, remaining.Minutes, remaining.Seconds);
-        return Fill(leftime, format);
-    }
-
-    // A damaged translation must not stop the frame loop.
-    private static string Fill(string format, string value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            return value;
-        }
+        return FestivalText.Fill(leftime, format);
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Pellmorrow.Core.Localization;
 using Pellmorrow.Core.Prefs;
-using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Store.Festival;
 
@@ -21,7 +20,7 @@ public sealed partial class FestivalConfigManager
             }
             catch (Exception e)
             {
-                Log.Warning("#### fest : the cached festival is unreadable and is downloaded again: " + e.Message);
+                Engine.Diagnostics.Log.Warning("#### fest : the cached festival is unreadable and is downloaded again: " + e.Message);
                 Festival = null;
             }
         }
@@ -35,7 +34,7 @@ public sealed partial class FestivalConfigManager
         SetTips("LoadConfig");
         if (!settings.IsOnline || Get(path) is not { } web)
         {
-            Log.Info("#### fest : no configuration host; no festival");
+            Engine.Diagnostics.Log.Info("#### fest : no configuration host; no festival");
             ChangeState(FestivalState.Completed);
             yield break;
         }
@@ -52,8 +51,8 @@ public sealed partial class FestivalConfigManager
             yield break;
         }
 
-        Log.Info("#### fest : " + path);
-        Log.Info("#### fest : " + web.Bytes.Length);
+        Engine.Diagnostics.Log.Info("#### fest : " + path);
+        Engine.Diagnostics.Log.Info("#### fest : " + web.Bytes.Length);
         string xml;
         try
         {
@@ -63,11 +62,11 @@ public sealed partial class FestivalConfigManager
         {
             Festival = null;
             ChangeState(FestivalState.Completed);
-            Log.Error("##### Festival Error:" + e.Message);
+            Engine.Diagnostics.Log.Error("##### Festival Error:" + e.Message);
             yield break;
         }
 
-        Log.Info("#### fest : " + xml.Length);
+        Engine.Diagnostics.Log.Info("#### fest : " + xml.Length);
         try
         {
             Festival = FestivalFile.Parse(xml);
@@ -79,7 +78,7 @@ public sealed partial class FestivalConfigManager
         {
             Festival = null;
             ChangeState(FestivalState.Completed);
-            Log.Warning("#### fest : " + e.Message);
+            Engine.Diagnostics.Log.Warning("#### fest : " + e.Message);
         }
     }
 
@@ -87,6 +86,7 @@ public sealed partial class FestivalConfigManager
     private void TestWindow()
     {
         SetTips("CheckAsset");
+        SetFill(FDot);
         var festival = Festival!;
         if (festival.IsInsideWindow(Core.Clock.TimeManager.Init!.UtcNow))
         {
@@ -118,13 +118,5 @@ public sealed partial class FestivalConfigManager
         leftime = LanguageService.Instance.GetFromFile("Common", "TimeLeft", string.Empty);
         days = LanguageService.Instance.GetFromFile("Common", "Days", string.Empty);
         festend = LanguageService.Instance.GetFromFile("Common", "FestEnd", string.Empty);
-    }
-
-    private static void SetTips(string key)
-    {
-        if (Engine.Objects.GameObject.Find("tips")?.GetComponent<Engine.UI.Text>() is { } tips)
-        {
-            tips.Value = LanguageService.Instance.GetFromFile("Common", key, tips.Value);
-        }
     }
 }

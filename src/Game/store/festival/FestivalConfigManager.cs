@@ -1,11 +1,9 @@
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Configuration;
-using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Timing;
-using Pellmorrow.Standins;
 
 namespace Pellmorrow.Store.Festival;
 
@@ -30,11 +28,11 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
     private float delayChange;
     private bool isLocal;
     private bool isCompleted;
+    private long countdownShown = long.MaxValue;
     private string leftime = string.Empty;
     private string days = string.Empty;
     private string festend = string.Empty;
     private ConfigSettings settings = ConfigSettings.Current;
-    private readonly FestivalScript festivalScript = new();
 
     public FestivalConfig? Festival { get; private set; }
 
@@ -69,6 +67,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
     public void InitStart()
     {
         isCompleted = false;
+        BindBootScreen();
         settings = ConfigSettings.Current;
         LevelName = PlayScene;
         CheckFestival(false);
@@ -98,7 +97,14 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
     }
 
     /// <summary>The report page when true, the puzzle page when false.</summary>
-    public void ShowFestivalPanel(bool isshowreport) => festivalScript.Init(isshowreport);
+    public void ShowFestivalPanel(bool isshowreport)
+    {
+        if (FestivalPanel() is { } panel)
+        {
+            panel.GameObject.SetActive(true);
+            panel.Init(isshowreport);
+        }
+    }
 
     protected override void Update()
     {
@@ -106,6 +112,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
         {
             FallBackStart();
             WatchRequest();
+            ShowDownload();
         }
 
         if (Festival is not null && !IsEndFest)
@@ -138,7 +145,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
 
         if (request.IsDone && request.Error.Length > 0)
         {
-            Log.Warning("#### fest : " + request.Url + " : " + request.Error);
+            Engine.Diagnostics.Log.Warning("#### fest : " + request.Url + " : " + request.Error);
             FailCheck();
             return;
         }
@@ -146,7 +153,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
         delayChange += Time.UnscaledDeltaTime;
         if (delayChange > RequestSeconds)
         {
-            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time out in {0}", request.Url));
+            Engine.Diagnostics.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time out in {0}", request.Url));
             request.Abort();
             FailCheck();
         }
@@ -164,6 +171,7 @@ public sealed partial class FestivalConfigManager : PersistentService<FestivalCo
     private void InitCom()
     {
         ReadTexts();
+        countdownShown = long.MaxValue;
         ChangeState(FestivalState.LoadConfig);
     }
 

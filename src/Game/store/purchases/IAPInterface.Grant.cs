@@ -63,16 +63,13 @@ public sealed partial class IAPInterface
         }
 
         var bonusAdded = false;
-        if (record.OfferLimit is { } limit)
+        // The bonus belongs to the purchase it was promised for; another product's grant leaves the mark for it.
+        if (record.OfferLimit is { } limit && limit.IsPendingFor(storeId))
         {
-            if (limit.IsValid)
-            {
-                Add(manager, record, gem, Bonus(amount, limit.Bonus));
-                limit.Count += 1;
-                bonusAdded = true;
-            }
-
-            limit.IsValid = false;
+            Add(manager, record, gem, Bonus(amount, limit.Bonus));
+            limit.Count += 1;
+            bonusAdded = true;
+            limit.ClearPending();
         }
 
         AddedProduct(true, bonusAdded);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pellmorrow.Core.Boot;
 using Pellmorrow.Core.Localization;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Platform.Store;
@@ -104,17 +105,16 @@ public sealed partial class IAPInterface : PersistentService<IAPInterface>
         }
     }
 
-    /// <summary>Starts a purchase of the catalogue product <paramref name="goodsID"/>; the grant follows when the store reports it.</summary>
-    public void Buy(string goodsID)
+    /// <summary>Starts a purchase of the catalogue product <paramref name="goodsID"/>; the grant follows when the store reports it. False when none could start.</summary>
+    public bool Buy(string goodsID)
     {
         if (IAPManager.Instance is { } manager)
         {
-            manager.Purchase(goodsID, string.Empty);
+            return manager.Purchase(goodsID, string.Empty);
         }
-        else
-        {
-            Debugger.Warn("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
-        }
+
+        Debugger.Warn("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+        return false;
     }
 
     public void GetProducts()
@@ -175,8 +175,13 @@ public sealed partial class IAPInterface : PersistentService<IAPInterface>
         sandbox.AddListings(listings);
     }
 
+    /// <summary>A failed bonus purchase gives up its bonus mark; a later purchase of the product is a plain one.</summary>
     private void Instance_OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
+        if (GameDataManager.GameData?.OfferLimit is { } limit && limit.IsPendingFor(product.StoreSpecificId))
+        {
+            limit.ClearPending();
+        }
     }
 
     private void Instance_OnPurchasingDisabled()

@@ -10,6 +10,7 @@ using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Props;
 using Pellmorrow.Standins;
 using Pellmorrow.Store.Festival;
+using Pellmorrow.Store.Offers;
 
 namespace Pellmorrow.Game.Tests.Core.Record;
 
@@ -48,7 +49,7 @@ public sealed class GameDataTests : IDisposable
 
         var names = xml.Root!.Elements().Select(e => e.Name.LocalName).ToList();
         Assert.Equal(typeof(GameData).GetFields().Select(f => f.Name).Where(names.Contains), names);
-        Assert.Equal(108, typeof(GameData).GetFields().Length);
+        Assert.Equal(109, typeof(GameData).GetFields().Length);
         Assert.Equal(["string", "string", "string"], xml.Root.Element("PreparedFavo")!.Elements().Select(e => e.Name.LocalName));
         Assert.Equal("true", xml.Root.Element("SlotBoxInfo")!.Elements().First().Attribute(xsi + "nil")!.Value);
         Assert.Equal(["x", "y", "z", "w"], xml.Root.Element("OrchardCoins")!.Element("Stuff")!.Element("rotation")!.Elements().Select(e => e.Name.LocalName));
@@ -146,7 +147,8 @@ public sealed class GameDataTests : IDisposable
             DailyReward = [new DailyQuestReward { RewardType = TaskRewardType.SlotLarger, Reward = 2, Target = 5, CompletedTime = record.ExitTime }],
         };
         record.Festival = new Festival { ItemCount = 3, Items = [new FestivalRewadItem { Type = TaskRewardType.Diamond, Count = 5, IsGet = true }] };
-        record.OfferLimit = new Offer { Key = "spring", Bonus = 20, IsValid = true };
+        record.OfferLimit = new Offer { Key = "spring", Bonus = 20, IsValid = true, PendingProduct = "com.quorvel.pellmorrow.gem.55" };
+        record.PackageItems.Add(new PackageItem { Type = PackageType.Wall, Amount = 1, Delayed = 3000 });
         record.PlayerGoal[2] = new PlayerGoal { IsFirst = true, GetCount = 6 };
         record.SliderInfo = new SliderInfo { LongPush = true, Position = new Vector3(0f, 0.5f, 2f), OutLength = 12, LastTime = 3.5f };
         record.PlayerData.Name = "Ana";

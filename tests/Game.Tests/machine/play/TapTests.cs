@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI;
+using Pellmorrow.Engine.UI.Events;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Standins;
@@ -127,6 +130,29 @@ public sealed class TapTests
 
         play.Tap(rect.Center.X + (across * rect.Width), rect.Center.Y + (up * rect.Height));
 
+        Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
+    }
+
+    /// <summary>Points on the signs over the table: the letter sign's end tiles, a middle one, the lock hung over it below level 4, and the pay-table sign's plaque.</summary>
+    public static TheoryData<string> SignPoints => new() { "zimu/back/tile0", "zimu/back/tile6", "zimu/back/tile13", "zimu/suo", "payTable/plaque" };
+
+    [Theory]
+    [MemberData(nameof(SignPoints))]
+    public void ATapOnASignSpendsNothingWhileATapOnTheTableDrops(string part)
+    {
+        using var play = GameHost.Play();
+        play.TapTable();
+        var (coins, inHand, board) = (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count);
+        Assert.Equal(4, inHand);
+        var camera = play.MainCamera.GetComponent<Camera>()!;
+        var at = camera.WorldToScreenPoint(GameObject.Find("M_changjing/" + part)!.Transform.Position);
+
+        // The tap reaches the table's tap area, not a HUD picture.
+        var hits = new List<RaycastResult>();
+        EventSystem.Current.RaycastAll(new Vector2(at.X, at.Y), hits);
+        Assert.Equal("go_TapArea", hits[0].GameObject.Name);
+
+        play.Tap(at.X, at.Y);
         Assert.Equal((coins, inHand, board), (play.Record.PlayerCoins, play.Record.CoinInHand, play.Board.Count));
     }
 }

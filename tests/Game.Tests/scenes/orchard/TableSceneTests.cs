@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Features.Letters;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
@@ -30,13 +31,19 @@ public sealed class TableSceneTests : IClassFixture<TableSceneTests.EmptyTable>
         Assert.NotNull(GameObject.FindIncludingInactive("tuiban/tuibanguang"));
         Assert.False(GameObject.FindIncludingInactive("M_changjing/muqiang")!.ActiveSelf);
         var sign = GameObject.Find("M_changjing/zimu")!.Transform;
-        Assert.Equal(OrchardScene.Letters.Length, sign.ChildCount);
-        for (var i = 0; i < sign.ChildCount; i++)
+        var back = sign.Find(LetterScript.BackName)!;
+        Assert.Equal(OrchardScene.Letters.Length, back.ChildCount);
+        for (var i = 0; i < OrchardScene.Letters.Length; i++)
         {
-            // Each letter stands where its flight lands.
-            Assert.Equal(OrchardScene.Letters[i].ToString(), sign.GetChild(i).GameObject.Name);
-            Assert.Equal(OrchardScene.LetterPlaces[i], sign.GetChild(i).Position, new WithinDistance(0.01f));
+            // Each letter stands where its flight lands, its lit tile just in front of its dim one.
+            var name = i == OrchardScene.Letters.Length - 1 ? "n1" : char.ToLowerInvariant(OrchardScene.Letters[i]).ToString();
+            Assert.Equal(name, sign.GetChild(i).GameObject.Name);
+            Assert.Equal(OrchardScene.LetterPlaces[i], back.GetChild(i).Position, new WithinDistance(0.01f));
+            Assert.Equal(OrchardScene.LetterPlaces[i], sign.GetChild(i).Position, new WithinDistance(0.4f));
         }
+
+        Assert.NotNull(sign.Find(LetterScript.LightName));
+        Assert.NotNull(sign.Find(LetterScript.LockName));
 
         Assert.NotNull(GameObject.Find("M_changjing/slot"));
         Assert.NotNull(CollectCoin.Instance);
