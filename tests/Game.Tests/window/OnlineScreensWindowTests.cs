@@ -1,9 +1,5 @@
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tests.Support;
-using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Online.Ads;
@@ -46,43 +42,19 @@ public sealed class OnlineScreensWindowTests
     private static Color Shot(string folder, string name, int framesAfterOpen, Action? prepare, Action open)
     {
         var screenshot = Path.Combine(folder, name);
-        var data = Directory.CreateTempSubdirectory("pellmorrow-online-data-");
-        try
+        var extra = name == "rate.png" ? 2 * 60 + 40 : 0;
+        GameWindowRun.Shoot(screenshot, OpenAtFrame + framesAfterOpen + extra, frame =>
         {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
+            if (frame == OpenAtFrame - 10)
             {
-                GameSetup.Install(host, CommandLine.Parse([], out _)!);
-                var extra = name == "rate.png" ? 2 * 60 + 40 : 0;
-                host.AddSystem(FramePhase.PreUpdate, () =>
-                {
-                    if (Time.FrameCount == OpenAtFrame - 10)
-                    {
-                        prepare?.Invoke();
-                    }
-                    else if (Time.FrameCount == OpenAtFrame)
-                    {
-                        open();
-                    }
-                });
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfterOpen + extra, ScreenshotPath = screenshot, FixedFrameTime = true });
-                GameSetup.Start(host);
-                window.Run();
+                prepare?.Invoke();
             }
-
-            var image = Raylib.LoadImage(screenshot);
-            try
+            else if (frame == OpenAtFrame)
             {
-                return Raylib.GetImageColor(image, 70, 300);
+                open();
             }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            data.Delete(true);
-        }
+        });
+        return GameWindowRun.Pixels(screenshot, (70, 300))[0];
     }
 
     private static bool IsPanel(Color c) => c is { R: > 200, G: > 190, B: > 170 };

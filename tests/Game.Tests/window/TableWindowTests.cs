@@ -1,12 +1,10 @@
 using System.Numerics;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tests.Support;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
+using Pellmorrow.Kit;
 using Pellmorrow.Machine;
 using Pellmorrow.Machine.Play;
 
@@ -49,46 +47,33 @@ public sealed class TableWindowTests
 
     private static void FillGauge() => GameDataManager.GameData!.ShakeEnergy = ShakeEnergy.Cap;
 
-    /// <summary>Runs the game in the window, releases whatever holds the board before <see cref="PlayAtFrame"/>, calls <paramref name="act"/> there and takes the screenshot <paramref name="frames"/> frames later.</summary>
+    /// <summary>Runs the game in the window past its first-run guide, releases whatever holds the board before <see cref="PlayAtFrame"/>, calls <paramref name="act"/> there and takes the screenshot <paramref name="frames"/> frames later.</summary>
     private static string Shot(string screenshot, int frames, Action act)
     {
-        var data = Directory.CreateTempSubdirectory("pellmorrow-table-data-");
-        try
+        var guideDone = false;
+        GameWindowRun.Shoot(screenshot, PlayAtFrame + frames, frame =>
         {
-            using var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application });
-            GameSetup.Install(host, CommandLine.Parse([], out _)!);
-            var guideDone = false;
-            host.AddSystem(FramePhase.PreUpdate, () =>
+            if (!guideDone && GameDataManager.GameData is { } record)
             {
-                if (!guideDone && GameDataManager.GameData is { } record)
-                {
-                    // A player past the first-run guide: its cards would cover the table.
-                    record.GuideIndex = 6;
-                    guideDone = true;
-                }
+                // A player past the first-run guide: its cards would cover the table.
+                record.GuideIndex = 6;
+                guideDone = true;
+            }
 
-                if (Time.FrameCount is > PlayAtFrame - 60 and < PlayAtFrame && Time.TimeScale == 0f && Pellmorrow.Kit.BackKeyManager.Init is { Stack.Count: > 0 } keys)
-                {
-                    var top = keys.Stack[^1];
-                    top.Func(top.Key);
-                }
-                else if (Time.FrameCount == PlayAtFrame)
-                {
-                    act();
-                }
-                else if (Time.FrameCount == PlayAtFrame + frames - 1)
-                {
-                    ShakenEnergy = GameDataManager.GameData!.ShakeEnergy;
-                }
-            });
-            using var window = new RaylibWindowBackend(host, new RunOptions { Frames = PlayAtFrame + frames, ScreenshotPath = screenshot, FixedFrameTime = true });
-            GameSetup.Start(host);
-            window.Run();
-            return screenshot;
-        }
-        finally
-        {
-            data.Delete(true);
-        }
+            if (frame is > PlayAtFrame - 60 and < PlayAtFrame && Time.TimeScale == 0f && BackKeyManager.Init is { Stack.Count: > 0 } keys)
+            {
+                var top = keys.Stack[^1];
+                top.Func(top.Key);
+            }
+            else if (frame == PlayAtFrame)
+            {
+                act();
+            }
+            else if (frame == PlayAtFrame + frames - 1)
+            {
+                ShakenEnergy = GameDataManager.GameData!.ShakeEnergy;
+            }
+        });
+        return screenshot;
     }
 }
