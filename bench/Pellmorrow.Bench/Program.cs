@@ -19,5 +19,11 @@ if (args.Length == 3 && args[0] == "sleep" && int.TryParse(args[1], out var pile
     return 0;
 }
 
+if (args.Length == 3 && args[0] == "taps" && int.TryParse(args[1], out var playSeconds) && int.TryParse(args[2], out var seeds))
+{
+    PlaySceneTapping.Run(playSeconds, seeds);
+    return 0;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

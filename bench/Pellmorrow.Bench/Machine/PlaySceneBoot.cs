@@ -8,9 +8,9 @@ namespace Pellmorrow.Bench.Machine;
 /// <summary>The real play scene booted headless in a data folder of its own, with N coins piled up to the pusher's stroke.</summary>
 internal static class PlaySceneBoot
 {
-    public static HeadlessBackend Start(string data, int coins)
+    public static HeadlessBackend Start(string data, int coins, int seed = 11)
     {
-        var backend = new HeadlessBackend(1f / 60f, data, random: new Pellmorrow.Engine.Randomness.SeededRandomSource(11));
+        var backend = new HeadlessBackend(1f / 60f, data, random: new Pellmorrow.Engine.Randomness.SeededRandomSource(seed));
         backend.Host.SetScreenSize(480, 800);
         GameSetup.Install(backend.Host, CommandLine.Parse(["--data-dir", data], out _)!);
         GameSetup.Start(backend.Host);

@@ -51,6 +51,15 @@ internal sealed class BodyLink
 
     public bool IsRemoved { get; set; }
 
+    /// <summary>Made static at rest until something reaches it (see PhysicsWorld.Rest).</summary>
+    public bool IsFrozen { get; set; }
+
+    /// <summary>Where the body was when it last thawed the frozen bodies around it (physics units).</summary>
+    public JVector ReachedFrom { get; set; }
+
+    /// <summary>Seconds of game time the body has been resting, towards freezing.</summary>
+    public float RestSeconds { get; set; }
+
     public bool IsStatic => Rigidbody is null;
 
     /// <summary>True when the body moves neither by itself nor by code: static, or asleep.</summary>

@@ -68,6 +68,7 @@ public sealed partial class PhysicsWorld
 
     internal void SetKinematic(BodyLink link, bool kinematic)
     {
+        Forget(link);
         var body = link.Body;
         body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Velocity = default;
@@ -81,21 +82,19 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
     }
 
-    private static void Wake(RigidBody body)
+    /// <summary>Wakes what rests on a body whose shape is about to change or go, the frozen bodies near it too.</summary>
+    private void WakeTouching(BodyLink link)
     {
-        if (body.MotionType != MotionType.Static)
-        {
-            body.SetActivationState(true);
-        }
-    }
-
-    /// <summary>Wakes what rests on a body whose shape is about to change or go.</summary>
-    private static void WakeTouching(RigidBody body)
-    {
+        var body = link.Body;
         foreach (var arbiter in body.Contacts)
         {
-            Wake(arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1);
+            if ((arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1).Tag is BodyLink other)
+            {
+                Wake(other);
+            }
         }
+
+        ThawAround(link, ReachMargin);
     }
 
     private void Update(Rigidbody rigidbody)
@@ -172,7 +171,8 @@ public sealed partial class PhysicsWorld
 
     private void RemoveLink(BodyLink link)
     {
-        WakeTouching(link.Body);
+        WakeTouching(link);
+        Forget(link);
         foreach (var collider in link.Colliders)
         {
             collider.Link = null;
@@ -258,7 +258,7 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider collider, BodyLink link, bool keepLink)
     {
-        WakeTouching(link.Body);
+        WakeTouching(link);
         link.Body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
         link.Colliders.Remove(collider);
         collider.Link = null;
@@ -283,7 +283,7 @@ public sealed partial class PhysicsWorld
         Attach(collider, link);
     }
 
-    private static void ShapesChanged(BodyLink link)
+    private void ShapesChanged(BodyLink link)
     {
         link.Body.Restitution = Bounciest(link);
         var thinnest = float.PositiveInfinity;
@@ -295,12 +295,19 @@ public sealed partial class PhysicsWorld
         link.SweptTravel = thinnest * 0.5f;
         if (link.Rigidbody is { } rigidbody)
         {
-            if (!rigidbody.IsKinematic)
+            if (link.IsFrozen)
             {
-                link.Body.SetMassInertia(rigidbody.Mass);
+                Thaw(link);
             }
+            else
+            {
+                if (!rigidbody.IsKinematic)
+                {
+                    link.Body.SetMassInertia(rigidbody.Mass);
+                }
 
-            link.Body.SetActivationState(true);
+                link.Body.SetActivationState(true);
+            }
         }
     }
 
@@ -346,11 +353,16 @@ public sealed partial class PhysicsWorld
         }
 
         var otherLink = other?.Link;
+        Wake(ownLink);
+        if (otherLink is not null)
+        {
+            Wake(otherLink);
+        }
+
         var jitter = Jitter;
         joint.Weld = new WeldJoint(jitter, ownLink.Body, otherLink?.Body ?? jitter.NullBody, ownLink.Body.Position);
         joint.Own = ownLink;
         joint.Other = otherLink;
-        ownLink.Body.SetActivationState(true);
     }
 
     /// <summary>Takes a joint's constraints out of the world, unless its bodies' removal already did.</summary>

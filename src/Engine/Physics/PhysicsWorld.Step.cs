@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         Prepare(seconds);
         jitter.Step(seconds, _links.Count >= ThreadedBodyCount);
         WritePoses();
+        FreezeResting(seconds);
         _stamp++;
         _delivering = true;
         try
@@ -63,11 +64,15 @@ public sealed partial class PhysicsWorld
                 link.SeenVersion = transform.Version;
                 if (Moved(transform, body))
                 {
+                    // What leant on it at its old place must not hang there.
+                    ThawAround(link, ReachMargin);
+                    Wake(link);
                     body.Position = _units.ToPhysics(transform.Position);
                     body.Orientation = PhysicsUnits.Unscaled(transform.Rotation);
-                    Wake(body);
                 }
             }
+
+            ThawReachedBy(link, seconds);
 
             if (link.Rigidbody is not null)
             {
@@ -129,7 +134,7 @@ public sealed partial class PhysicsWorld
         link.SeenVersion = transform.Version;
 
         // A kinematic body that rested long enough to sleep would keep its velocity unused.
-        Wake(body);
+        Wake(link);
         body.Velocity = (_units.ToPhysics(transform.Position) - body.Position) * inverseStep;
         var turn = transform.Rotation * Quaternion.Inverse(PhysicsUnits.Unscaled(body.Orientation));
         if (turn.W < 0f)

@@ -256,10 +256,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         foreach (var link in _links)
         {
-            if (!link.IsStatic)
-            {
-                link.Body.SetActivationState(true);
-            }
+            Wake(link);
         }
     }
 

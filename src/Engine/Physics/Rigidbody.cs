@@ -37,7 +37,9 @@ public sealed class Rigidbody : Behaviour
             }
 
             _mass = value;
-            if (Link is { } link && !_isKinematic)
+
+            // A frozen body takes its mass when it thaws.
+            if (Link is { IsFrozen: false } link && !_isKinematic)
             {
                 link.Body.SetMassInertia(value);
             }
@@ -53,7 +55,7 @@ public sealed class Rigidbody : Behaviour
             if (Link is { } link)
             {
                 link.Body.AffectedByGravity = value;
-                link.Body.SetActivationState(true);
+                link.World.Wake(link);
             }
         }
     }
@@ -89,8 +91,8 @@ public sealed class Rigidbody : Behaviour
             }
             else if (!_isKinematic)
             {
+                link.World.Wake(link);
                 link.Body.Velocity = link.World.Units.ToPhysics(value);
-                link.Body.SetActivationState(true);
             }
         }
     }
@@ -107,8 +109,8 @@ public sealed class Rigidbody : Behaviour
             }
             else if (!_isKinematic)
             {
+                link.World.Wake(link);
                 link.Body.AngularVelocity = PhysicsUnits.Unscaled(value);
-                link.Body.SetActivationState(true);
             }
         }
     }
@@ -125,7 +127,7 @@ public sealed class Rigidbody : Behaviour
 
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
-    public void WakeUp() => Link?.Body.SetActivationState(true);
+    public void WakeUp() => Link?.World.Wake(Link);
 
     public void Sleep() => Link?.Body.SetActivationState(false);
 
@@ -147,8 +149,8 @@ public sealed class Rigidbody : Behaviour
         };
         if (Link is { } link)
         {
+            link.World.Wake(link);
             link.Body.Velocity += link.World.Units.ToPhysics(change);
-            link.Body.SetActivationState(true);
         }
         else
         {
@@ -267,12 +269,12 @@ public sealed class Rigidbody : Behaviour
             return;
         }
 
+        link.World.Wake(link);
         var body = link.Body;
         var orientation = body.Orientation;
         var inverseInertia = body.InverseInertia;
         var local = JVector.ConjugatedTransform(link.World.Units.TorqueToPhysics(impulse), orientation);
         var spin = JVector.Transform(JVector.Transform(local, inverseInertia), orientation);
         body.AngularVelocity += spin;
-        body.SetActivationState(true);
     }
 }

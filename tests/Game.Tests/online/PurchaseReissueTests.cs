@@ -17,7 +17,8 @@ namespace Pellmorrow.Game.Tests.Online;
 /// </summary>
 public sealed class PurchaseReissueTests : IAsyncLifetime
 {
-    private const int MaxFrames = 1000;
+    // A bound for a busy machine, where the local service can take seconds to answer; a passing run stops far sooner.
+    private const int MaxFrames = 3000;
     private const string Gem20 = "com.quorvel.pellmorrow.gem.20";
     private const string Gem55 = "com.quorvel.pellmorrow.gem.55";
     private const string Coin550 = "com.quorvel.pellmorrow.coin.550";

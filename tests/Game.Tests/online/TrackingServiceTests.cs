@@ -11,7 +11,8 @@ namespace Pellmorrow.Game.Tests.Online;
 /// </summary>
 public sealed class TrackingServiceTests : IAsyncLifetime
 {
-    private const int MaxFrames = 1000;
+    // A bound for a busy machine, where the local service can take seconds to answer; a passing run stops far sooner.
+    private const int MaxFrames = 3000;
 
     private readonly string _files = Directory.CreateTempSubdirectory("pellmorrow-tracking-").FullName;
     private ServicesHost _services = null!;

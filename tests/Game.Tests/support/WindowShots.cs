@@ -1,7 +1,3 @@
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
-using Pellmorrow.Engine.Timing;
 using Raylib_cs;
 
 namespace Pellmorrow.Game.Tests.Support;
@@ -20,42 +16,18 @@ public static class WindowShots
     {
         Directory.CreateDirectory(folder);
         var screenshot = Path.Combine(folder, name);
-        var data = Directory.CreateTempSubdirectory("pellmorrow-window-data-");
-        try
+        GameWindowRun.Shoot(screenshot, OpenAtFrame + framesAfterOpen, frame =>
         {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
+            if (frame == OpenAtFrame - 10)
             {
-                GameSetup.Install(host, CommandLine.Parse([], out _)!);
-                host.AddSystem(FramePhase.PreUpdate, () =>
-                {
-                    if (Time.FrameCount == OpenAtFrame - 10)
-                    {
-                        prepare?.Invoke();
-                    }
-                    else if (Time.FrameCount == OpenAtFrame)
-                    {
-                        open();
-                    }
-                });
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfterOpen, ScreenshotPath = screenshot, FixedFrameTime = true });
-                GameSetup.Start(host);
-                window.Run();
+                prepare?.Invoke();
             }
-
-            var image = Raylib.LoadImage(screenshot);
-            try
+            else if (frame == OpenAtFrame)
             {
-                return Raylib.GetImageColor(image, x, y);
+                open();
             }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            data.Delete(true);
-        }
+        });
+        return GameWindowRun.Pixels(screenshot, (x, y))[0];
     }
 
     /// <summary>The warm fill of a dialog's card.</summary>

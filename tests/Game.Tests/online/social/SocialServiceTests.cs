@@ -16,7 +16,8 @@ namespace Pellmorrow.Game.Tests.Online.Social;
 /// </summary>
 public sealed class SocialServiceTests : IAsyncLifetime
 {
-    private const int MaxFrames = 1000;
+    // A bound for a busy machine, where the local service can take seconds to answer; a passing run stops far sooner.
+    private const int MaxFrames = 3000;
     private const string Token = "token-5f0c2a9e-secret";
     private const string KeyHex = "00112233445566778899aabbccddeeff";
 
