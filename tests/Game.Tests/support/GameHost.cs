@@ -134,9 +134,17 @@ public sealed class GameHost : IDisposable
 
         // The scene's objects start on the frame after it loads.
         table.Backend.Step();
-        foreach (var card in EngineObject.FindObjectsByType<GuideScript>())
+        var cards = EngineObject.FindObjectsByType<GuideScript>();
+        foreach (var card in cards)
         {
             card.OnClick(0);
+        }
+
+        // The card turns away on real time while the board stands still, so the table is as it started.
+        if (cards.Count > 0)
+        {
+            Assert.True(table.Backend.StepUntil(() => table.Count<GuideScript>() == 0, 120), "The welcome card did not go.");
+            table.Backend.Step();
         }
 
         return table;
