@@ -50,7 +50,7 @@ public sealed class PlayPanelsWindowTests
         var blank = new List<string>();
         foreach (var panel in Panels)
         {
-            var pixel = WindowShots.Shot(folder, panel + ".png", 40, null, () => Open(panel));
+            var pixel = WindowShots.Shot(folder, panel + ".png", 60, null, () => Open(panel));
             if (!WindowShots.IsPanel(pixel))
             {
                 blank.Add(panel + " " + WindowShots.Show(pixel));
@@ -62,6 +62,8 @@ public sealed class PlayPanelsWindowTests
 
     private static void Open(string panel)
     {
+        // A fresh folder is a first run: its welcome card, started, turns away and leaves the panel in front.
+        EngineObject.FindFirstObjectByType<GuideScript>()?.OnClick(0);
         var scene = EngineObject.FindFirstObjectByType<PlayScene>()!;
         var canvas = GameObject.Find("cvs_Main/cvs_UI")!.Transform;
         switch (panel)

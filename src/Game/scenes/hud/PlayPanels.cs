@@ -207,7 +207,7 @@ internal static class PlayPanels
     private static Button PageButton(string name, GameObject card, float x, string symbol, HelpScript panel, int index)
     {
         var button = HudBuilder.IconButton(name, card, x, -150, HudSprites.Hud + "arrow", HudBuilder.Centre, 56, "button_green");
-        button.Transform.Find("icon")!.LocalEulerAngles = new Vector3(0f, 0f, symbol == "<" ? 90f : -90f);
+        button.Transform.Find("icon")!.LocalEulerAngles = new Vector3(0f, 0f, symbol == "<" ? -90f : 90f);
         return button.Press(panel, nameof(HelpScript.OnClick), index);
     }
 }
