@@ -27,6 +27,16 @@ internal static class ArtWarmUp
             }
         },
         HudSprites.Warm,
+        SlotBoxSprites.Warm,
+        static () => _ = TableArt.Plaque(),
+        static () =>
+        {
+            // The big letter cards a collected letter shows.
+            foreach (var letter in OrchardScene.Letters)
+            {
+                _ = TableArt.LetterTile(letter, 96);
+            }
+        },
         static () => _ = UnlockPopupArt.OrchardBadge(),
         static () => _ = UnlockPopupArt.Sunburst(),
         static () => _ = CoinFaceArt.Star(160),

@@ -24,15 +24,32 @@ internal static class SlotBoxSprites
 
     public static void Register(ResourceCatalog catalog)
     {
-        Add(catalog, Ball, () => HudIcons.Ball());
-        Add(catalog, BallOpen, () => HudIcons.BallOpen());
-        Add(catalog, ArrowIn, () => HudIcons.Arrow(Blue, BlueDark, "arrow_in"));
+        foreach (var (path, draw) in Pictures())
+        {
+            Add(catalog, path, draw);
+        }
+    }
+
+    /// <summary>Paints every picture of the box into the process's cache.</summary>
+    public static void Warm()
+    {
+        foreach (var (path, draw) in Pictures())
+        {
+            PaintCache.Warm(path, draw);
+        }
+    }
+
+    private static IEnumerable<(string Path, Func<Sprite> Draw)> Pictures()
+    {
+        yield return (Ball, static () => HudIcons.Ball());
+        yield return (BallOpen, static () => HudIcons.BallOpen());
+        yield return (ArrowIn, static () => HudIcons.Arrow(Blue, BlueDark, "arrow_in"));
         for (var s = 0; s < Sequences.Length; s++)
         {
             for (var f = 0; f < HudIcons.LightFrames; f++)
             {
                 var (tint, name, frame) = (Tints[s], Sequences[s], f);
-                Add(catalog, Frame(name, f), () => HudIcons.SlotFlash(frame, tint, name));
+                yield return (Frame(name, f), () => HudIcons.SlotFlash(frame, tint, name));
             }
         }
     }
