@@ -18,7 +18,7 @@ public sealed class ParticleAllocationTests
         emitter.Gravity = new Vector3(0, -9.8f, 0);
         fx.Step(60);
 
-        Assert.Equal(0, fx.AllocatedOver(300));
+        Assert.Equal(0, fx.SteadyAllocationOver(300));
         Assert.True(emitter.ParticleCount > 0);
     }
 }

@@ -30,5 +30,12 @@ public sealed class HostFixture : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>
+    /// Bytes allocated per window of <paramref name="frames"/> in steady running: the smaller of two
+    /// windows in a row. A cost paid every frame shows in both; a one-off of the runtime's (a method
+    /// tiered up, a table of its grown) lands in one, and must not fail a test of the frame's cost.
+    /// </summary>
+    public long SteadyAllocationOver(int frames) => Math.Min(AllocatedOver(frames), AllocatedOver(frames));
+
     public void Dispose() => Backend.Dispose();
 }

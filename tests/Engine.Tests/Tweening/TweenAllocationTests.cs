@@ -26,7 +26,7 @@ public sealed class TweenAllocationTests
         fx.Step(60);
         var start = t.LocalPosition;
 
-        var allocated = fx.AllocatedOver(330);
+        var allocated = fx.SteadyAllocationOver(330);
 
         Assert.NotEqual(start, t.LocalPosition);
         Assert.Equal(0, allocated);
