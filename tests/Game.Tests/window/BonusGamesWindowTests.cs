@@ -1,11 +1,7 @@
 using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tests.Support;
-using Pellmorrow.Engine.Timing;
 using Pellmorrow.Features.Eggs;
 using Pellmorrow.Features.Spin;
 using Pellmorrow.Game.Tests.Support;
@@ -39,9 +35,9 @@ public sealed class BonusGamesWindowTests
         var sign = Shot(folder, "sign.png", Second, LightLetters, (0, null), level: 5);
 
         // The wheel's frame stands in the upper half; the eggs' gold in the middle row; the sign's lit tiles are cream.
-        Assert.True(spinning.Middle is not { R: 143, G: 211, B: 244 }, $"wheel: {Show(spinning.Middle)}");
-        Assert.True(faces.Middle is not { R: 143, G: 211, B: 244 }, $"multiplier: {Show(faces.Middle)}");
-        Assert.True(eggs.Egg is { R: > 200, G: > 150, B: < 120 }, $"eggs: {Show(eggs.Egg)}");
+        Assert.True(spinning.Middle is not { R: 143, G: 211, B: 244 }, $"wheel: {WindowShots.Show(spinning.Middle)}");
+        Assert.True(faces.Middle is not { R: 143, G: 211, B: 244 }, $"multiplier: {WindowShots.Show(faces.Middle)}");
+        Assert.True(eggs.Egg is { R: > 200, G: > 150, B: < 120 }, $"eggs: {WindowShots.Show(eggs.Egg)}");
         Assert.True(File.Exists(prize.Path) && File.Exists(sign.Path));
     }
 
@@ -68,57 +64,32 @@ public sealed class BonusGamesWindowTests
     private static (string Path, Color Middle, Color Egg) Shot(string folder, string name, int framesAfterOpen, Action open, (int Frames, Action? Act) then, int level = 1)
     {
         var screenshot = Path.Combine(folder, name);
-        var data = Directory.CreateTempSubdirectory("pellmorrow-bonus-data-");
-        try
+        var levelSet = false;
+        GameWindowRun.Shoot(screenshot, OpenAtFrame + framesAfterOpen, frame =>
         {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application }))
+            if (!levelSet && GameDataManager.GameData is { } record)
             {
-                GameSetup.Install(host, CommandLine.Parse([], out _)!);
-                var levelSet = false;
-                host.AddSystem(FramePhase.PreUpdate, () =>
+                record.PlayerLevel = level;
+                levelSet = true;
+            }
+
+            if (frame == OpenAtFrame - 10)
+            {
+                foreach (var card in EngineObject.FindObjectsByType<Pellmorrow.Machine.Guide.GuideScript>())
                 {
-                    if (!levelSet && GameDataManager.GameData is { } record)
-                    {
-                        record.PlayerLevel = level;
-                        levelSet = true;
-                    }
-
-                    if (Time.FrameCount == OpenAtFrame - 10)
-                    {
-                        foreach (var card in EngineObject.FindObjectsByType<Pellmorrow.Machine.Guide.GuideScript>())
-                        {
-                            card.OnClick(0);
-                        }
-                    }
-                    else if (Time.FrameCount == OpenAtFrame)
-                    {
-                        open();
-                    }
-                    else if (Time.FrameCount == OpenAtFrame + then.Frames)
-                    {
-                        then.Act?.Invoke();
-                    }
-                });
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfterOpen, ScreenshotPath = screenshot, FixedFrameTime = true });
-                GameSetup.Start(host);
-                window.Run();
+                    card.OnClick(0);
+                }
             }
-
-            var image = Raylib.LoadImage(screenshot);
-            try
+            else if (frame == OpenAtFrame)
             {
-                return (screenshot, Raylib.GetImageColor(image, image.Width / 2, image.Height * 3 / 8), Raylib.GetImageColor(image, image.Width * 110 / 480, image.Height * 425 / 800));
+                open();
             }
-            finally
+            else if (frame == OpenAtFrame + then.Frames)
             {
-                Raylib.UnloadImage(image);
+                then.Act?.Invoke();
             }
-        }
-        finally
-        {
-            data.Delete(true);
-        }
+        });
+        var pixels = GameWindowRun.Pixels(screenshot, (480 / 2, 800 * 3 / 8), (110, 425));
+        return (screenshot, pixels[0], pixels[1]);
     }
-
-    private static string Show(Color c) => $"({c.R}, {c.G}, {c.B})";
 }

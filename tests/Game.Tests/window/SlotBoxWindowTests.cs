@@ -1,12 +1,8 @@
 using Pellmorrow.Core.Configuration;
 using Pellmorrow.Core.Record;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Tests.Support;
-using Pellmorrow.Engine.Timing;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Game.Tests.Support;
 using Pellmorrow.Machine.Slot;
@@ -118,37 +114,21 @@ public sealed class SlotBoxWindowTests
     /// <summary>Runs the game, calls <paramref name="act"/> on the box once the play scene runs, and answers the screenshot of the last frame.</summary>
     private static string Shot(string screenshot, int framesAfter, Action<SlotMove> act)
     {
-        var data = Directory.CreateTempSubdirectory("pellmorrow-slot-data-");
-        try
+        GameWindowRun.Shoot(screenshot, OpenAtFrame + framesAfter, frame =>
         {
-            using var host = new EngineHost(new EngineHostOptions { DataDirectory = data.FullName, Application = GameSetup.Application });
-            GameSetup.Install(host, CommandLine.Parse([], out _)!);
-            host.AddSystem(FramePhase.PreUpdate, () =>
+            if (frame == OpenAtFrame - 30 && GameDataManager.GameData is { } record)
             {
-                if (Time.FrameCount == OpenAtFrame - 30 && GameDataManager.GameData is { } record)
+                record.GuideIndex = 10;
+                foreach (var card in EngineObject.FindObjectsByType<Pellmorrow.Machine.Guide.GuideScript>())
                 {
-                    record.GuideIndex = 10;
-                    foreach (var card in EngineObject.FindObjectsByType<Pellmorrow.Machine.Guide.GuideScript>())
-                    {
-                        card.OnClick(0);
-                    }
+                    card.OnClick(0);
                 }
-                else if (Time.FrameCount == OpenAtFrame && GameObject.Find("M_changjing/slot")?.GetComponent<SlotMove>() is { } box)
-                {
-                    act(box);
-                }
-            });
-            using (var window = new RaylibWindowBackend(host, new RunOptions { Frames = OpenAtFrame + framesAfter, ScreenshotPath = screenshot, FixedFrameTime = true }))
-            {
-                GameSetup.Start(host);
-                window.Run();
             }
-
-            return screenshot;
-        }
-        finally
-        {
-            data.Delete(true);
-        }
+            else if (frame == OpenAtFrame && GameObject.Find("M_changjing/slot")?.GetComponent<SlotMove>() is { } box)
+            {
+                act(box);
+            }
+        });
+        return screenshot;
     }
 }

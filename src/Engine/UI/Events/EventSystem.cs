@@ -258,12 +258,7 @@ public sealed class EventSystem
             EventDispatch.Send(_data.PointerDrag, _data, EndDragCall);
         }
 
-        _data.PointerPress = null;
-        _data.PointerDrag = null;
-        _data.IsDragging = false;
-        _clickCandidate = null;
-        _dragCandidate = null;
-        _heldTarget = null;
+        ForgetPress();
     }
 
     /// <summary>Drops the press in progress without an up or a click, and keeps its release from reaching anything.</summary>
@@ -272,6 +267,12 @@ public sealed class EventSystem
         _swallowing = true;
         IsPressOverUI = true;
         _data.EligibleForClick = false;
+        ForgetPress();
+    }
+
+    /// <summary>Lets go of the press, its drag and the objects it was heading for.</summary>
+    private void ForgetPress()
+    {
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.IsDragging = false;
