@@ -40,6 +40,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int Substeps = 2;
     private const float SweptGapClosing = 2f;
 
+    // One pass of swept contacts a step. Each further pass sweeps again every body the last one's
+    // impulses set moving, so a coin dropped on an awake pile swept its way through the pile's
+    // resting contacts: most of a 600-coin step. What a fast body meets is found in the first pass;
+    // the slow bodies it shoves are met by the ordinary contacts (see bench/README.md).
+    private const int SweptPasses = 1;
+
     // Solver and relaxation passes per substep. Jitter2's (6, 4) costs half as much again in the
     // repeatable solve order; (4, 2) over two substeps still settles piles of discs (see bench/README.md).
     private const int SolverPasses = 4;
@@ -177,6 +183,7 @@ public sealed partial class PhysicsWorld : IDisposable
         BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null,
         Gravity = _units.ToPhysics(Gravity),
         CcdRelaxationFactor = SweptGapClosing,
+        CcdIterations = SweptPasses,
     };
 
     /// <summary>The physics world of <paramref name="host"/>.</summary>

@@ -163,6 +163,34 @@ public sealed class RestTests
         }
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    [InlineData(150f)]
+    public void ACoinDroppedFastOnASettlingStackLandsOnTopAndNoCoinIsDrivenThroughAnother(float speed)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var stack = new Rigidbody[3];
+        for (var i = 0; i < stack.Length; i++)
+        {
+            stack[i] = scene.Coin(new Vector3(0, 0.8f + (i * 1.6f), 0), $"coin {i}");
+        }
+
+        // Still awake: the drop meets bodies that move, not frozen ones.
+        scene.Run(0.1f);
+        var dropped = scene.Coin(new Vector3(0, 20f, 0), "dropped");
+        dropped.Velocity = new Vector3(0, -speed, 0);
+        scene.Run(2f);
+
+        var order = stack.Append(dropped).ToArray();
+        for (var i = 0; i < order.Length; i++)
+        {
+            var y = order[i].Transform.Position.Y;
+            Assert.InRange(y, 0.3f + (i * 1.6f), 1.3f + (i * 1.6f));
+        }
+    }
+
     [Fact]
     public void ACoinDroppedOnASleepingPileLandsOnItAndTheCoinUnderALeavingOneFalls()
     {
