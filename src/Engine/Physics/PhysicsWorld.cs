@@ -40,12 +40,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int Substeps = 2;
     private const float SweptGapClosing = 2f;
 
-    // Two passes of swept contacts a step, not Jitter2's four. Each further pass sweeps again every
-    // body the last one's impulses set moving, so a coin dropped on an awake pile swept its way
-    // through the pile's resting contacts: about half of a 600-coin step. One pass alone let more coins
-    // scatter off an overfull table (see bench/README.md).
-    private const int SweptPasses = 2;
-
     // Solver and relaxation passes per substep. Jitter2's (6, 4) costs half as much again in the
     // repeatable solve order; (4, 2) over two substeps still settles piles of discs (see bench/README.md).
     private const int SolverPasses = 4;
@@ -183,7 +177,6 @@ public sealed partial class PhysicsWorld : IDisposable
         BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null,
         Gravity = _units.ToPhysics(Gravity),
         CcdRelaxationFactor = SweptGapClosing,
-        CcdIterations = SweptPasses,
     };
 
     /// <summary>The physics world of <paramref name="host"/>.</summary>
