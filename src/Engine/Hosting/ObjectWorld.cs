@@ -286,6 +286,46 @@ internal sealed class ObjectWorld
         }
     }
 
+    /// <summary>
+    /// Takes a tree out of play as destroying it would, but keeps its objects for re-use: it is
+    /// deactivated, its routines and invocations stop, its behaviours get their destroy call and
+    /// are made new, so the next activation awakes and starts them again.
+    /// </summary>
+    public void Retire(GameObject root)
+    {
+        root.SetActive(false);
+        RetireTree(root);
+    }
+
+    private void RetireTree(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b)
+            {
+                continue;
+            }
+
+            RemoveFromLists(b);
+            Routines.StopAll(b);
+            Invokes.CancelAll(b);
+            if (b.Awoken && !b.DestroyedInCreation)
+            {
+                Guard(b, static x => x.OnDestroy(), "OnDestroy");
+            }
+
+            b.ResetLifeCycle();
+        }
+
+        Routines.StopAllOn(go);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RetireTree(children[i].GameObject);
+        }
+    }
+
     /// <summary>Destroys what was queued this frame and what its delay has reached; at the end of the frame.</summary>
     public void FlushDestroyed()
     {
