@@ -24,6 +24,9 @@ public sealed class ObjectPool
 {
     private readonly Dictionary<GameObject, List<GameObject>> _parked = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _scratch = [];
+    private readonly Action<GameObject> _park;
+
+    public ObjectPool() => _park = Park;
 
     /// <summary>A copy was parked: whoever kept it in mind (a target, a list) forgets it, as they would a destroyed one.</summary>
     public event Action<GameObject>? Released;
@@ -64,7 +67,7 @@ public sealed class ObjectPool
         return made;
     }
 
-    /// <summary>Parks a copy made by <see cref="Take"/> for re-use, or destroys it (any other object, or one that cannot be re-used as it is).</summary>
+    /// <summary>Parks a copy made by <see cref="Take"/> for re-use at the end of this frame, as <see cref="EngineObject.Destroy(EngineObject?, float)"/> would destroy it; any other object, or one that cannot be re-used as it is, is destroyed.</summary>
     public void Release(GameObject copy)
     {
         if (copy.IsDestroyed || copy.IsDestroyPending)
@@ -78,6 +81,19 @@ public sealed class ObjectPool
             return;
         }
 
+        EngineHost.Current.World.RetireAtEndOfFrame(copy, _park);
+    }
+
+    /// <summary>The end of a release, at the end of the frame: the copy is out of play and goes to the roots of its scene, inactive.</summary>
+    private void Park(GameObject copy)
+    {
+        // Whatever happened since the release (a joint made to it) is checked again.
+        if (!CanPark(copy.PoolTemplate!, copy))
+        {
+            EngineObject.DestroyImmediate(copy);
+            return;
+        }
+
         copy.GetComponentsInChildren(true, _scratch);
         foreach (var component in _scratch)
         {
@@ -86,16 +102,15 @@ public sealed class ObjectPool
         }
 
         _scratch.Clear();
-        EngineHost.Current.World.Retire(copy);
-        Instantiator.Reshape(template, copy);
+        Instantiator.Reshape(copy.PoolTemplate!, copy);
 
         // Parked at the scene's roots, so a layer keeps only its live children.
         copy.Transform.SetParent(null, false);
         copy.Parked = true;
-        if (!_parked.TryGetValue(template, out var parked))
+        if (!_parked.TryGetValue(copy.PoolTemplate!, out var parked))
         {
             parked = [];
-            _parked.Add(template, parked);
+            _parked.Add(copy.PoolTemplate!, parked);
         }
 
         parked.Add(copy);

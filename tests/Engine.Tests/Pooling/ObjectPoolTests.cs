@@ -38,9 +38,17 @@ public sealed class ObjectPoolTests
         table.Mar(first, spoil);
         table.Scene.Step(3);
 
+        // Out of play at the end of the frame, as a destroyed coin would be.
         table.Pool.Release(first);
+        Assert.True(first.ActiveSelf);
+        Assert.True(first.IsDestroyPending);
+        table.Scene.Step();
         Assert.False(first.ActiveSelf);
+        Assert.False(EngineObject.Exists(first));
         Assert.Equal(1, first.GetComponent<Tracker>()!.Destroys);
+
+        // Its body leaves the physics world at the next step; only then may it be dropped again.
+        Assert.NotSame(first, table.Pool.Take(table.Template, new Vector3(20, 30, 0), Quaternion.Identity));
         table.Scene.Step();
 
         var again = table.Drop();
@@ -87,6 +95,7 @@ public sealed class ObjectPoolTests
         Assert.Equal(1, tracker.Awakes);
 
         table.Pool.Release(coin);
+        table.Scene.Step();
         var ticks = tracker.Ticks;
         table.Scene.Step(3);
         Assert.Equal(ticks, tracker.Ticks);
@@ -109,6 +118,7 @@ public sealed class ObjectPoolTests
         table.Scene.Step();
 
         table.Pool.Release(flight);
+        table.Scene.Step();
         Assert.Equal(0, layer.Transform.ChildCount);
         Assert.False(EngineObject.Exists(flight));
         Assert.False(EngineObject.Exists(flight.Transform));
