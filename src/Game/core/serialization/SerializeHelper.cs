@@ -27,6 +27,9 @@ public sealed class SerializeHelper<T>
 
     private readonly XmlHelper xmlHelper = new();
 
+    /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
+    public static void Prepare() => GC.KeepAlive(Serializer);
+
     public string SerializeObjectToString(T pObject) => Serialize(pObject, 0);
 
     /// <summary>The text of <see cref="SerializeObjectToString"/> without its first two characters (the byte-order mark and "&lt;"), as the stores keep it.</summary>
