@@ -94,7 +94,7 @@ internal static class PlaySceneTapping
     }
 
     /// <summary>The screen point over a random place of the drop area's floor.</summary>
-    private static Vector2 DropAreaPoint(Random random)
+    internal static Vector2 DropAreaPoint(Random random)
     {
         var world = new Vector3(
             (float)((random.NextDouble() * 2.0) - 1.0) * DropHalfWidth,
