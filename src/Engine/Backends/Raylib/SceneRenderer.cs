@@ -9,7 +9,8 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 
 /// <summary>
 /// Draws the 3D scene of each enabled camera with the lit shader: opaque meshes first, then
-/// transparent ones back to front. Reuses its buffers, so a frame allocates nothing.
+/// transparent ones back to front, skipping what lies outside the camera's frustum
+/// (<see cref="CameraCulling"/>). Reuses its buffers, so a frame allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -70,6 +71,11 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.Clear == CameraClear.SolidColor)
             {
                 Raylib_cs.Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                if (camera.BackgroundBottomColor is { } bottom)
+                {
+                    // One flat 2D fill under the scene: no depth written, nothing lit.
+                    Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, camera.BackgroundColor.ToRaylib(), bottom.ToRaylib());
+                }
             }
 
             DrawCamera(world, camera, width, height);
@@ -96,17 +102,18 @@ internal sealed class SceneRenderer : IDisposable
         SetLights(world, camera.Transform.Position);
 
         var cameraPosition = camera.Transform.Position;
+        var frustum = camera.Frustum;
         var transparentCount = 0;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || r.Mesh is null || r.Material is null || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
+            if (!CameraCulling.Draws(camera, frustum, r))
             {
                 continue;
             }
 
-            if (r.Material.Transparent)
+            if (r.Material!.Transparent)
             {
                 if (transparentCount == _transparent.Length)
                 {
@@ -134,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
             Array.Clear(_transparent, 0, transparentCount);
         }
 
-        DrawParticles(camera);
+        DrawParticles(camera, frustum);
 
         Rlgl.DrawRenderBatchActive();
         SetCulling(false);
@@ -182,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Particles as camera-facing squares, blended over the scene without writing depth.</summary>
-    private void DrawParticles(Camera camera)
+    private void DrawParticles(Camera camera, in Frustum frustum)
     {
         if (_particles.Count == 0)
         {
@@ -196,22 +203,23 @@ internal sealed class SceneRenderer : IDisposable
         for (var s = 0; s < _particles.Count; s++)
         {
             var source = _particles[s];
-            if (!source.IsVisible || (camera.CullingMask & (1 << source.Layer)) == 0)
+            if (!CameraCulling.Draws(camera, source))
             {
                 continue;
             }
 
             var particles = source.Particles;
-            if (particles.Length == 0)
-            {
-                continue;
-            }
 
             Rlgl.SetTexture(_gpu.Get(source.Texture ?? _softDot).Id);
             Rlgl.Begin(DrawMode.Quads);
             for (var i = 0; i < particles.Length; i++)
             {
                 var p = particles[i];
+                if (!CameraCulling.Draws(frustum, p))
+                {
+                    continue;
+                }
+
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
                 Rlgl.Color4ub(p.Color.R8, p.Color.G8, p.Color.B8, p.Color.A8);
