@@ -39,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     private TransparentItem[] _transparent = new TransparentItem[64];
     private IReadOnlyList<IParticleDrawSource> _particles = [];
     private bool _culling;
+    // The material whose uniforms the shader holds; forgotten at each camera, since a material may change between frames.
+    private Pellmorrow.Engine.Rendering.Material? _lastMaterial;
 
     public unsafe SceneRenderer(GpuCache gpu)
     {
@@ -99,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _culling = false;
+        _lastMaterial = null;
         SetLights(world, camera.Transform.Position);
 
         var cameraPosition = camera.Transform.Position;
@@ -158,11 +161,17 @@ internal sealed class SceneRenderer : IDisposable
         var material = r.Material!;
         var mesh = _gpu.Get(r.Mesh!);
         SetCulling(r.Mesh!.IsClosed);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
-        SetVector(_emission, material.Emission);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        // Runs of renderers share a material (every coin, every shadow): its uniforms go up once a run.
+        if (!ReferenceEquals(material, _lastMaterial))
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
+            SetVector(_emission, material.Emission);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            _lastMaterial = material;
+        }
+
         Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
