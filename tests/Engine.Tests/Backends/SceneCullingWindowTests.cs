@@ -20,11 +20,12 @@ public sealed class SceneCullingWindowTests
 
     /// <summary>
     /// Cubes whose centres lie just past the right and the top edge of the view still show their
-    /// slivers inside it (the renderer's frustum is the one GL draws with), and the camera's
-    /// gradient clear runs from its colour at the top to the bottom colour.
+    /// slivers inside it (the renderer's frustum is the one GL draws with), the camera's gradient
+    /// clear runs from its colour at the top to the bottom colour, and small unlit see-through
+    /// quads (drawn in one batch) blend over it in their colour, seen from their front or back.
     /// </summary>
     [WindowFact]
-    public void CubesWhoseCentresAreJustOutsideTheViewShowTheirEdgesOverTheGradientSky()
+    public void CubesJustOutsideTheViewShowTheirEdgesAndSeeThroughQuadsBlendOverTheGradientSky()
     {
         var folder = Directory.CreateTempSubdirectory("pellmorrow-culling-window-");
         var screenshot = Path.Combine(folder.FullName, "culling.png");
@@ -45,6 +46,10 @@ public sealed class SceneCullingWindowTests
             Assert.True(shot.IsNear(240, 380, Color.Lerp(High, Low, 380f / 800f)), $"sky at the middle: {shot[240, 380]}");
             Assert.True(shot.IsNear(60, 40, Color.Lerp(High, Low, 40f / 800f)), $"sky near the top: {shot[60, 40]}");
             Assert.True(shot.IsNear(60, 780, Color.Lerp(High, Low, 780f / 800f)), $"sky near the bottom: {shot[60, 780]}");
+
+            // Each quad's centre: half white over the sky, and a quarter red turned away from the camera.
+            Assert.True(shot.IsNear(171, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Color.White, 0.5f)), $"white quad: {shot[171, 504]}");
+            Assert.True(shot.IsNear(309, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Red, 0.25f)), $"red quad: {shot[309, 504]}");
         }
         finally
         {
@@ -64,6 +69,18 @@ public sealed class SceneCullingWindowTests
         // Half a unit past the edge and half a unit wide: only a sliver of each is in view.
         Cube(new Vector3((Depth * tan * camera.Aspect) + 0.3f, 0f, Depth), Red);
         Cube(new Vector3(0f, (Depth * tan) + 0.3f, Depth), Green);
+        SeeThroughQuad(new Vector3(-2f, -3f, Depth), Color.White with { A = 0.5f }, facingCamera: true);
+        SeeThroughQuad(new Vector3(2f, -3f, Depth), Red with { A = 0.25f }, facingCamera: false);
+    }
+
+    private static void SeeThroughQuad(Vector3 position, Color color, bool facingCamera)
+    {
+        var r = new GameObject("quad").AddComponent<MeshRenderer>();
+        r.Transform.Position = position;
+        r.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        r.Transform.Rotation = facingCamera ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        r.Mesh = Primitives.Quad;
+        r.Material = new Material(color) { Unlit = true, Transparent = true };
     }
 
     private static void Cube(Vector3 position, Color color)

@@ -12,7 +12,7 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// transparent ones back to front, skipping what lies outside the camera's frustum
 /// (<see cref="CameraCulling"/>). Reuses its buffers, so a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
     private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
@@ -136,10 +136,19 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
             {
-                DrawRenderer(_transparent[i].Renderer);
+                var r = _transparent[i].Renderer;
+                if (IsBatched(r))
+                {
+                    AddToBatch(r);
+                }
+                else
+                {
+                    EndBatch();
+                    DrawRenderer(r);
+                }
             }
 
-            Rlgl.DrawRenderBatchActive();
+            EndBatch();
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparentCount);
         }
