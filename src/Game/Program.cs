@@ -1,3 +1,4 @@
+using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Diagnostics;
@@ -25,8 +26,9 @@ internal static class Program
             return 1;
         }
 
-        // The pictures are painted on a worker while the window opens and the boot runs.
+        // The pictures are painted, and the boot's serializers built, on workers while the window opens and the boot runs.
         _ = ArtWarmUp.Start();
+        _ = BootWarmUp.Start();
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
         var options = new RunOptions
         {

@@ -20,6 +20,9 @@ public sealed class SerializeHelper<T>
 
     private readonly XmlHelper xmlHelper = new();
 
+    /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
+    public static void Prepare() => GC.KeepAlive(Serializer);
+
     public string SerializeObjectToString(T pObject)
     {
         using var stream = new MemoryStream();
