@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 using Pellmorrow.Bench.Window;
+using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Rendering;
@@ -9,18 +10,27 @@ namespace Pellmorrow.Bench.Machine;
 
 /// <summary>
 /// Bytes allocated per frame on the play scene, the update (the host's frame) and the draw of the
-/// 2D layers (through a renderer that draws nothing) apart, over blocks of 600 frames of the
-/// table at N coins kept topped up as PlaySceneFrameBenchmark does; then the types allocated
-/// most, from the runtime's allocation samples (one per 100 KB). BenchmarkDotNet's memory
-/// figure cannot split a frame, so this runs outside it: <c>allocations COINS FRAMES</c>.
+/// 2D layers (through a renderer that draws nothing) apart, on the table at N coins kept topped up
+/// as PlaySceneFrameBenchmark does, with a tap on the drop area every second through the game's
+/// pointer path; the drops and the top-up count as update, as a tap's drop is made in the frame.
+/// Frames in which the record is written out for a save are counted apart. For each: the mean, the
+/// mean without the saving frames, the median, the share of frames that allocate nothing, and what
+/// a saving frame costs; then the types allocated most, from the runtime's allocation samples (one
+/// per 100 KB). BenchmarkDotNet's memory figure cannot split a frame, so this runs outside it:
+/// <c>allocations COINS FRAMES</c>. Only the main thread is counted: the record's file is written
+/// on a worker.
 /// </summary>
 internal static class PlaySceneAllocations
 {
+    private const int FramesPerTap = 60;
+
     public static void Run(int coins, int frames)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-allocations-").FullName;
         using var backend = PlaySceneBoot.Start(data, coins);
         var feeder = InitCoin.Instance!;
+        var records = GameDataManager.Init!;
+        var random = new Random(7);
 
         var renderer = new NullRenderer();
         for (var i = 0; i < 300; i++)
@@ -29,35 +39,36 @@ internal static class PlaySceneAllocations
         }
 
         using var listener = new AllocationListener();
-        long update = 0, draw = 0, updateAll = 0, drawAll = 0;
+        var update = new long[frames];
+        var draw = new long[frames];
+        var saving = new bool[frames];
         var drops = 0;
         for (var f = 0; f < frames; f++)
         {
-            if (f % 60 == 0)
+            var texts = records.RecordTexts;
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            if (f % FramesPerTap == 0)
             {
-                CoinPile.TopUp(feeder, coins, ref drops);
-
                 BoardRelease.Release();
+                backend.Tap(PlaySceneTapping.DropAreaPoint(random));
+                CoinPile.TopUp(feeder, coins, ref drops);
             }
 
-            var a = GC.GetAllocatedBytesForCurrentThread();
             backend.Step();
             var b = GC.GetAllocatedBytesForCurrentThread();
             Draw(backend, renderer);
             var c = GC.GetAllocatedBytesForCurrentThread();
-            update += b - a;
-            draw += c - b;
-            updateAll += b - a;
-            drawAll += c - b;
-            if ((f + 1) % 600 == 0)
-            {
-                Console.WriteLine($"block {f / 600}: update {update / 600.0:0} B/frame, draw {draw / 600.0:0} B/frame");
-                update = 0;
-                draw = 0;
-            }
+            update[f] = b - a;
+            draw[f] = c - b;
+            saving[f] = records.RecordTexts != texts;
         }
 
-        Console.WriteLine($"all {frames} frames: update {updateAll / (double)frames:0} B/frame, draw {drawAll / (double)frames:0} B/frame, coins dropped in {drops}");
+        var saves = saving.Count(s => s);
+        Console.WriteLine($"{frames} frames at {coins} coins, a tap every {FramesPerTap} frames, {drops} coins dropped in to top up, {saves} frames saving the record");
+        Console.WriteLine(Figures("update", update, saving));
+        Console.WriteLine(Figures("draw", draw, saving));
+
+
         foreach (var (type, n) in listener.Types.OrderByDescending(kv => kv.Value).Take(25))
         {
             Console.WriteLine($"  {n,6} x100KB {type}");
@@ -65,6 +76,18 @@ internal static class PlaySceneAllocations
 
         backend.Dispose();
         Directory.Delete(data, true);
+    }
+
+    /// <summary>One line of figures for a phase: B per frame over all frames and without the saving ones, the median, the share at 0 B, the saving frames' mean.</summary>
+    private static string Figures(string phase, long[] bytes, bool[] saving)
+    {
+        var plain = bytes.Where((_, i) => !saving[i]).ToArray();
+        var saved = bytes.Where((_, i) => saving[i]).ToArray();
+        var sorted = bytes.Order().ToArray();
+        var median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        var zero = bytes.Count(b => b == 0) / (double)Math.Max(1, bytes.Length);
+        var savingMean = saved.Length == 0 ? "none" : $"{saved.Average():0} B";
+        return $"{phase}: mean {bytes.Average():0} B/frame, without saving frames {(plain.Length == 0 ? 0 : plain.Average()):0} B/frame, median {median} B, {zero:P1} of frames 0 B; a saving frame {savingMean}";
     }
 
     private static void Frame(HeadlessBackend backend, NullRenderer renderer)

@@ -9,7 +9,7 @@ using Pellmorrow.Machine;
 namespace Pellmorrow.Bench.Machine;
 
 /// <summary>
-/// How the game plays: the real "OrchardScene" from a fresh data folder, a player tapping the drop
+/// How the game plays: the real "OrchardScene" from a fresh data folder past the first-run guide, a player tapping the drop
 /// area twice a second through the game's own pointer path (the table's tap area, the coin in hand,
 /// the feeder), at places drawn from a seeded random, for SECONDS of game time. For each seed it
 /// reports the coins spent, those won over the front edge, those lost at the sides and those on the
@@ -46,7 +46,7 @@ internal static class PlaySceneTapping
     private static Outcome Play(int seed, int seconds)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-taps-").FullName;
-        var backend = PlaySceneBoot.Start(data, 0, seed);
+        var backend = PlaySceneBoot.Start(data, 0, seed, guideOver: true);
         var random = new Random(seed);
         var vb = VB.Init;
         var startPut = vb.PutInCoins;
@@ -94,7 +94,7 @@ internal static class PlaySceneTapping
     }
 
     /// <summary>The screen point over a random place of the drop area's floor.</summary>
-    private static Vector2 DropAreaPoint(Random random)
+    internal static Vector2 DropAreaPoint(Random random)
     {
         var world = new Vector3(
             (float)((random.NextDouble() * 2.0) - 1.0) * DropHalfWidth,

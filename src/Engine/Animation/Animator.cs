@@ -136,8 +136,11 @@ public sealed class Animator : Behaviour, IAnimated
 
     private AnimatorStateInfo? FindTransition()
     {
-        foreach (var transition in Controller!.Transitions)
+        // Indexed, not foreach: the read-only list's enumerator would be a new object each frame.
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is not null && transition.From != _currentInfo!.Name)
             {
                 continue;
@@ -163,8 +166,10 @@ public sealed class Animator : Behaviour, IAnimated
     private bool ConditionsHold(AnimatorTransition transition)
     {
         var hasTrigger = false;
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var holds = c.Kind switch
             {
                 AnimatorTransition.ConditionKind.Trigger => _triggers?.Contains(c.Name) ?? false,
@@ -185,8 +190,10 @@ public sealed class Animator : Behaviour, IAnimated
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (c.Kind == AnimatorTransition.ConditionKind.Trigger)
             {
                 _triggers!.Remove(c.Name);

@@ -20,7 +20,9 @@ internal sealed class ObjectWorld
     private readonly BehaviourList _fixed = new(static b => b.FixedSlot, static (b, i) => b.FixedSlot = i);
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _startScratch = [];
-    private readonly List<EngineObject> _destroyQueue = [];
+    private List<EngineObject> _destroyQueue = [];
+    private List<EngineObject> _destroyBatch = [];
+    private readonly Dictionary<GameObject, Action<GameObject>> _retiring = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Target, double At)> _delayedDestroy = [];
     private readonly Stack<CreationTarget> _creationTargets = new();
     private readonly Func<Scene?> _activeScene;
@@ -286,6 +288,74 @@ internal sealed class ObjectWorld
         }
     }
 
+    /// <summary>
+    /// Takes a tree out of play as destroying it would, at the same moment and in the same order
+    /// among this frame's destructions, but keeps its objects for re-use: until the end of the frame
+    /// it reads as about to be destroyed; then it is deactivated, its routines and invocations
+    /// stop, its behaviours get their destroy call and are made new (the next activation awakes
+    /// and starts them again), and <paramref name="retired"/> is called with it.
+    /// </summary>
+    public void RetireAtEndOfFrame(GameObject root, Action<GameObject> retired)
+    {
+        if (root.IsDestroyPending)
+        {
+            return;
+        }
+
+        MarkPending(root);
+        _destroyQueue.Add(root);
+        _retiring[root] = retired;
+    }
+
+    private static void ClearPending(GameObject go)
+    {
+        go.IsDestroyPending = false;
+        foreach (var component in go.Components)
+        {
+            component.IsDestroyPending = false;
+        }
+
+        foreach (var child in go.Transform.Children)
+        {
+            ClearPending(child.GameObject);
+        }
+    }
+
+    private void Retire(GameObject root)
+    {
+        root.SetActive(false);
+        RetireTree(root);
+    }
+
+    private void RetireTree(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b)
+            {
+                continue;
+            }
+
+            RemoveFromLists(b);
+            Routines.StopAll(b);
+            Invokes.CancelAll(b);
+            if (b.Awoken && !b.DestroyedInCreation)
+            {
+                Guard(b, static x => x.OnDestroy(), "OnDestroy");
+            }
+
+            b.ResetLifeCycle();
+        }
+
+        Routines.StopAllOn(go);
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RetireTree(children[i].GameObject);
+        }
+    }
+
     /// <summary>Destroys what was queued this frame and what its delay has reached; at the end of the frame.</summary>
     public void FlushDestroyed()
     {
@@ -299,15 +369,26 @@ internal sealed class ObjectWorld
             }
         }
 
-        // Destruction calls may queue more destruction: loop until the queue is empty.
+        // Destruction calls may queue more destruction: loop until the queue is empty. The two
+        // lists trade places, so a frame that destroys allocates nothing.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var obj in batch)
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            foreach (var obj in _destroyBatch)
             {
-                DestroyNow(obj);
+                if (obj is GameObject go && _retiring.Remove(go, out var retired))
+                {
+                    ClearPending(go);
+                    Retire(go);
+                    retired(go);
+                }
+                else
+                {
+                    DestroyNow(obj);
+                }
             }
+
+            _destroyBatch.Clear();
         }
     }
 

@@ -44,15 +44,24 @@ public abstract partial class Behaviour : Component
     internal override void ResetCloneBaseState()
     {
         base.ResetCloneBaseState();
+        ResetLifeCycle();
+        UpdateSlot = -1;
+        LateSlot = -1;
+        FixedSlot = -1;
+    }
+
+    /// <summary>Makes a parked behaviour new again: its next activation awakes and starts it as a fresh copy's would.</summary>
+    internal void ResetLifeCycle()
+    {
         Awoken = false;
         Started = false;
         StartQueued = false;
         EnabledCalled = false;
         DestroyedInCreation = false;
-        UpdateSlot = -1;
-        LateSlot = -1;
-        FixedSlot = -1;
     }
+
+    /// <summary>Sets the enabled flag of an object out of play, without life-cycle calls.</summary>
+    internal void SetEnabledQuietly(bool enabled) => _enabled = enabled;
 
     internal BehaviourTypeInfo TypeInfo => BehaviourTypeInfo.Of(GetType());
 

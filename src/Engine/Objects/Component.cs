@@ -19,6 +19,8 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _gameObject is not null;
 
+    internal override bool IsParked => _gameObject is { IsParked: true };
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Clears the engine's bookkeeping that a field-by-field copy brought along.</summary>
@@ -49,6 +51,12 @@ public abstract class Component : EngineObject
 
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = false) =>
         GameObject.SendMessage(methodName, argument, requireReceiver);
+
+    /// <summary>False while a system still holds this component (a body not yet out of the physics world): a parked copy is not re-used until then.</summary>
+    internal virtual bool IsSettled => true;
+
+    /// <summary>False when something outside its object still holds this component (a joint welded to its body): such an object is destroyed, not parked.</summary>
+    internal virtual bool CanBeParked => true;
 
     /// <summary>Called on the copy right after <see cref="Instantiator"/> cloned this component's fields; reset runtime state here.</summary>
     protected internal virtual void OnCloned()

@@ -15,11 +15,14 @@ public abstract class EngineObject
     /// </summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True while the object (or the object it belongs to, or one above it) waits in a pool for re-use.</summary>
+    internal virtual bool IsParked => false;
+
     /// <summary>True between a call to Destroy and the end of that frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    /// <summary>True when <paramref name="obj"/> is set and not destroyed.</summary>
-    public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>True when <paramref name="obj"/> is set, not destroyed and not parked in a pool (a parked copy is gone for the game until it is taken again).</summary>
+    public static bool Exists(EngineObject? obj) => obj is not null && !obj.IsDestroyed && !obj.IsParked;
 
     /// <summary>Destroys a scene object (with its children) or a component at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)

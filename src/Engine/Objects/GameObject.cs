@@ -60,6 +60,17 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> Components => _components;
 
+    /// <summary>The template an <see cref="Pooling.ObjectPool"/> made this copy from; null for every other object.</summary>
+    internal GameObject? PoolTemplate { get; set; }
+
+    /// <summary>Set while this copy waits in its pool.</summary>
+    internal bool Parked { get; set; }
+
+    internal override bool IsParked => Parked || (Transform.Parent is { } parent && parent.GameObject.IsParked);
+
+    /// <summary>Sets the active flag of an object out of play, without life-cycle calls.</summary>
+    internal void SetActiveQuietly(bool value) => ActiveSelf = value;
+
     /// <summary>True when the object takes part in the life cycle now (in a scene that is not being built).</summary>
     internal bool IsLive => Scene is { IsBuilding: false } && !IsTemplate;
 

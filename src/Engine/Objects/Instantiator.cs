@@ -14,7 +14,7 @@ namespace Pellmorrow.Engine.Objects;
 /// </summary>
 internal static class Instantiator
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, CopiedField[]> FieldCache = new();
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
@@ -39,7 +39,7 @@ internal static class Instantiator
             copy = CopyTree(original, map);
             foreach (var (source, clone) in map.Components)
             {
-                CopyFields(source, clone, map);
+                CopyFields(source, clone, map, false);
             }
         }
         finally
@@ -86,6 +86,140 @@ internal static class Instantiator
         return copy;
     }
 
+    /// <summary>True when <paramref name="copy"/> has as many children as <paramref name="original"/>, all the way down.</summary>
+    public static bool SameTree(GameObject original, GameObject copy)
+    {
+        var count = original.Transform.ChildCount;
+        if (copy.Transform.ChildCount != count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (!SameTree(original.Transform.GetChild(i).GameObject, copy.Transform.GetChild(i).GameObject))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Gives an inactive copy of the same tree (<see cref="SameTree"/>) the components of
+    /// <paramref name="original"/> again, in its order: those added since it was made are destroyed
+    /// at once, those that destroyed themselves (or are about to) are copied from the template anew.
+    /// </summary>
+    public static void Reshape(GameObject original, GameObject copy)
+    {
+        var world = EngineHost.Current.World;
+        var sources = original.Components;
+        var clones = copy.Components;
+        var shaped = ShapeScratch ??= [];
+        var removed = RemovedScratch ??= [];
+        shaped.Clear();
+        var cursor = 0;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var type = sources[i].GetType();
+            Component? match = null;
+            for (var j = cursor; j < clones.Count; j++)
+            {
+                if (clones[j].GetType() == type && !clones[j].IsDestroyed && !clones[j].IsDestroyPending)
+                {
+                    match = clones[j];
+                    cursor = j + 1;
+                    break;
+                }
+            }
+
+            shaped.Add(match ?? CloneComponent(sources[i], copy));
+        }
+
+        foreach (var clone in clones)
+        {
+            if (!shaped.Contains(clone))
+            {
+                removed.Add(clone);
+            }
+        }
+
+        clones.Clear();
+        clones.AddRange(shaped);
+        shaped.Clear();
+        foreach (var extra in removed)
+        {
+            // Destroyed while detached: the object's list already holds its template's shape.
+            extra.Attach(copy);
+            world.DestroyNow(extra);
+        }
+
+        removed.Clear();
+        for (var i = 0; i < original.Transform.ChildCount; i++)
+        {
+            Reshape(original.Transform.GetChild(i).GameObject, copy.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    /// <summary>
+    /// Puts an inactive copy reshaped to its template (<see cref="Reshape"/>) back to what
+    /// <paramref name="original"/> holds, in place: names, tags, layers, active and enabled flags,
+    /// local placements and every copied field, as <see cref="Instantiate"/> would have made them;
+    /// fields marked <see cref="NotCopiedAttribute"/> start empty and <see cref="Component.OnCloned"/>
+    /// runs again. Lists and arrays the copy owns are refilled rather than made anew.
+    /// </summary>
+    public static void Refill(GameObject original, GameObject copy)
+    {
+        var map = RefillMap ??= new ReferenceMap();
+        map.Clear();
+        Pair(original, copy, map);
+        foreach (var (source, clone) in map.Components)
+        {
+            CopyFields(source, clone, map, true);
+        }
+
+        copy.Name = original.Name + "(Clone)";
+        foreach (var (_, clone) in map.Components)
+        {
+            clone.OnCloned();
+        }
+
+        map.Clear();
+    }
+
+    private static void Pair(GameObject source, GameObject copy, ReferenceMap map)
+    {
+        copy.Name = source.Name;
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActiveQuietly(source.ActiveSelf);
+        copy.Transform.CopyLocalFrom(source.Transform);
+        map.Add(source, copy);
+        map.AddComponent(source.Transform, copy.Transform);
+        for (var i = 0; i < source.Components.Count; i++)
+        {
+            var component = source.Components[i];
+            if (component is Transform)
+            {
+                continue;
+            }
+
+            var clone = copy.Components[i];
+            if (clone is Behaviour behaviour)
+            {
+                behaviour.SetEnabledQuietly(((Behaviour)component).Enabled);
+            }
+
+            map.AddComponent(component, clone);
+        }
+
+        for (var i = 0; i < source.Transform.ChildCount; i++)
+        {
+            Pair(source.Transform.GetChild(i).GameObject, copy.Transform.GetChild(i).GameObject, map);
+        }
+    }
+
     public static T InstantiateComponent<T>(T original, Transform? parent)
         where T : Component
     {
@@ -119,10 +253,8 @@ internal static class Instantiator
                 continue;
             }
 
-            var clone = (Component)CloneMethod.Invoke(component, null)!;
-            clone.ResetCloneBaseState();
+            var clone = CloneComponent(component, copy);
             copy.Components.Add(clone);
-            clone.Attach(copy);
             map.AddComponent(component, clone);
         }
 
@@ -140,22 +272,78 @@ internal static class Instantiator
         return copy;
     }
 
-    private static void CopyFields(Component source, Component clone, ReferenceMap map)
+    /// <summary>
+    /// Copies the fields of <paramref name="source"/> into <paramref name="clone"/>. A fresh clone
+    /// already holds the source's values (a memberwise copy), so only what must differ is set; a
+    /// refilled one (<paramref name="refill"/>) gets every field, its own lists and arrays refilled.
+    /// </summary>
+    /// <summary>A memberwise copy of <paramref name="component"/> attached to <paramref name="owner"/>, without the engine's bookkeeping; its fields are set after.</summary>
+    private static Component CloneComponent(Component component, GameObject owner)
     {
-        foreach (var field in FieldsOf(clone.GetType()))
+        var clone = (Component)CloneMethod.Invoke(component, null)!;
+        clone.ResetCloneBaseState();
+        clone.Attach(owner);
+        return clone;
+    }
+
+    private static void CopyFields(Component source, Component clone, ReferenceMap map, bool refill)
+    {
+        foreach (var (field, notCopied, empty) in FieldsOf(clone.GetType()))
         {
-            if (field.IsDefined(typeof(NotCopiedAttribute)))
+            if (notCopied)
             {
-                field.SetValue(clone, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                field.SetValue(clone, empty);
                 continue;
             }
 
             var value = field.GetValue(source);
-            var copied = CopyValue(value, map);
-            if (!ReferenceEquals(copied, value))
+            // Only lists and arrays the copy owns are worth reading back; a value type would only be boxed.
+            var copied = refill && !field.FieldType.IsValueType ? RefillValue(field.GetValue(clone), value, map) : CopyValue(value, map);
+            if (refill || !ReferenceEquals(copied, value))
             {
                 field.SetValue(clone, copied);
             }
+        }
+    }
+
+    /// <summary><see cref="CopyValue"/>, written into the list or array the copy already owns where it is of the same kind and size.</summary>
+    private static object? RefillValue(object? current, object? value, ReferenceMap map)
+    {
+        if (current is null || ReferenceEquals(current, value))
+        {
+            return CopyValue(value, map);
+        }
+
+        switch (value)
+        {
+            case Array array when current is Array own && own.GetType() == array.GetType() && own.Length == array.Length && array.Rank == 1:
+                {
+                    var elementType = array.GetType().GetElementType()!;
+                    if (elementType.IsValueType)
+                    {
+                        Array.Copy(array, own, array.Length);
+                    }
+                    else
+                    {
+                        for (var i = 0; i < array.Length; i++)
+                        {
+                            own.SetValue(CopyValue(array.GetValue(i), map), i);
+                        }
+                    }
+
+                    return own;
+                }
+
+            case IList list when current is IList own && current.GetType() == value.GetType() && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                own.Clear();
+                foreach (var item in list)
+                {
+                    own.Add(CopyValue(item, map));
+                }
+
+                return own;
+            default:
+                return CopyValue(value, map);
         }
     }
 
@@ -202,22 +390,36 @@ internal static class Instantiator
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static CopiedField[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<CopiedField>();
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour) && current != typeof(Transform); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (!field.IsInitOnly || field.FieldType.IsArray || typeof(IList).IsAssignableFrom(field.FieldType) || typeof(EngineObject).IsAssignableFrom(field.FieldType) || typeof(IInstantiateCopy).IsAssignableFrom(field.FieldType))
                 {
-                    fields.Add(field);
+                    var notCopied = field.IsDefined(typeof(NotCopiedAttribute));
+                    fields.Add(new CopiedField(field, notCopied, notCopied && field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
                 }
             }
         }
 
         return [.. fields];
     });
+
+    // Scratch for refills and reshapes, which never nest (main thread only).
+    [ThreadStatic]
+    private static ReferenceMap? RefillMap;
+
+    [ThreadStatic]
+    private static List<Component>? ShapeScratch;
+
+    [ThreadStatic]
+    private static List<Component>? RemovedScratch;
+
+    /// <summary>A field a copy takes, whether it starts empty instead, and the empty value then.</summary>
+    private readonly record struct CopiedField(FieldInfo Field, bool NotCopied, object? Empty);
 
     private sealed class ReferenceMap : IReferenceMap
     {
@@ -226,6 +428,12 @@ internal static class Instantiator
         public List<(Component Source, Component Clone)> Components { get; } = [];
 
         public void Add(GameObject source, GameObject copy) => _map[source] = copy;
+
+        public void Clear()
+        {
+            _map.Clear();
+            Components.Clear();
+        }
 
         public void AddComponent(Component source, Component clone)
         {

@@ -1,14 +1,23 @@
+using System.Buffers;
 using System.Reflection;
 using Pellmorrow.Engine.Diagnostics;
 
 namespace Pellmorrow.Engine.Objects;
 
-/// <summary>Delivers messages by method name; the method chosen per (type, name, argument type) is cached.</summary>
+/// <summary>
+/// Delivers messages by method name; the method chosen per (type, name, argument type) is cached
+/// with its parameter count, and the component and argument arrays are re-used, so a message sent
+/// every frame allocates nothing.
+/// </summary>
 internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type Target, string Name, Type? Argument), MethodInfo?> Cache = [];
+    private static readonly Dictionary<(Type Target, string Name, Type? Argument), Receiver?> Cache = [];
     private static readonly object?[] NoArguments = [];
+
+    // One-element argument arrays, one per message under way (a receiver may send another).
+    [ThreadStatic]
+    private static Stack<object?[]>? argumentArrays;
 
     public static void Send(GameObject target, string methodName, object? argument, bool requireReceiver, bool recursive)
     {
@@ -27,43 +36,90 @@ internal static class MessageDispatcher
         }
 
         var received = false;
-        var components = target.Components.ToArray();
-        foreach (var component in components)
+
+        // A copy, since a receiver may add or remove components; rented, since messages are sent in play.
+        var count = target.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        target.Components.CopyTo(components);
+        try
         {
-            if (component.IsDestroyed || component.IsDestroyPending)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                received |= DeliverTo(components[i], target, methodName, argument);
             }
-
-            var method = Resolve(component.GetType(), methodName, argument?.GetType(), argument is null);
-            if (method is null)
-            {
-                continue;
-            }
-
-            received = true;
-            try
-            {
-                method.Invoke(component, method.GetParameters().Length == 0 ? NoArguments : [argument]);
-            }
-            catch (TargetInvocationException e)
-            {
-                Log.Error($"Message {component.GetType().Name}.{methodName} on '{target.Name}' failed", e.InnerException ?? e);
-            }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
 
         if (recursive)
         {
-            foreach (var child in target.Transform.Children.ToArray())
+            var children = target.Transform.ChildCount;
+            var copy = ArrayPool<Transform>.Shared.Rent(children);
+            for (var i = 0; i < children; i++)
             {
-                received |= Deliver(child.GameObject, methodName, argument, true);
+                copy[i] = target.Transform.GetChild(i);
+            }
+
+            try
+            {
+                for (var i = 0; i < children; i++)
+                {
+                    received |= Deliver(copy[i].GameObject, methodName, argument, true);
+                }
+            }
+            finally
+            {
+                Array.Clear(copy, 0, children);
+                ArrayPool<Transform>.Shared.Return(copy);
             }
         }
 
         return received;
     }
 
-    private static MethodInfo? Resolve(Type type, string name, Type? argumentType, bool argumentIsNull)
+    private static bool DeliverTo(Component component, GameObject target, string methodName, object? argument)
+    {
+        if (component.IsDestroyed || component.IsDestroyPending)
+        {
+            return false;
+        }
+
+        if (Resolve(component.GetType(), methodName, argument?.GetType(), argument is null) is not { } receiver)
+        {
+            return false;
+        }
+
+        var arguments = NoArguments;
+        if (receiver.TakesArgument)
+        {
+            arguments = (argumentArrays ??= new Stack<object?[]>()).TryPop(out var free) ? free : new object?[1];
+            arguments[0] = argument;
+        }
+
+        try
+        {
+            receiver.Method.Invoke(component, arguments);
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Error($"Message {component.GetType().Name}.{methodName} on '{target.Name}' failed", e.InnerException ?? e);
+        }
+        finally
+        {
+            if (receiver.TakesArgument)
+            {
+                arguments[0] = null;
+                argumentArrays!.Push(arguments);
+            }
+        }
+
+        return true;
+    }
+
+    private static Receiver? Resolve(Type type, string name, Type? argumentType, bool argumentIsNull)
     {
         lock (Cache)
         {
@@ -72,9 +128,11 @@ internal static class MessageDispatcher
                 return cached;
             }
 
-            var method = Choose(type, name, argumentType, argumentIsNull);
-            Cache[(type, name, argumentType)] = method;
-            return method;
+            var receiver = Choose(type, name, argumentType, argumentIsNull) is { } method
+                ? new Receiver(method, method.GetParameters().Length == 1)
+                : null;
+            Cache[(type, name, argumentType)] = receiver;
+            return receiver;
         }
     }
 
@@ -162,4 +220,6 @@ internal static class MessageDispatcher
 
         return 1000;
     }
+
+    private sealed record Receiver(MethodInfo Method, bool TakesArgument);
 }

@@ -74,6 +74,8 @@ public abstract class Collider : Behaviour
     /// <summary>True while the collider should be in the simulation.</summary>
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
+    internal override bool IsSettled => Link is null && !IsQueued;
+
     /// <summary>The shape in physics <paramref name="units"/> for the collider at the given world scale (absolute values).</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale, PhysicsUnits units);
 

@@ -378,6 +378,20 @@ public sealed partial class PhysicsWorld
         joint.Other = null;
     }
 
+    /// <summary>True when a joint on another object holds <paramref name="rigidbody"/>.</summary>
+    internal bool IsHeldByJoint(Rigidbody rigidbody)
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint.ConnectedBody == rigidbody && joint.GameObject != rigidbody.GameObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void RequeueJointsOf(Rigidbody rigidbody)
     {
         foreach (var joint in _joints)

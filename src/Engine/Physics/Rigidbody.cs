@@ -127,6 +127,11 @@ public sealed class Rigidbody : Behaviour
 
     internal bool IsLive => EnabledCalled && !IsDestroyPending;
 
+    internal override bool IsSettled => Link is null && !IsQueued;
+
+    // A joint elsewhere would weld itself to the body again when a re-used copy comes back.
+    internal override bool CanBeParked => !PhysicsWorld.For(EngineHost.Current).IsHeldByJoint(this);
+
     public void WakeUp() => Link?.World.Wake(Link);
 
     public void Sleep() => Link?.Body.SetActivationState(false);

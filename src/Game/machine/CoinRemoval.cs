@@ -1,6 +1,7 @@
 using System.Collections;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Pooling;
 using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Machine;
@@ -14,7 +15,7 @@ public static class CoinRemoval
     /// <summary>The object of <paramref name="collider"/> as the board knows it: the object of its rigid body, if it has one.</summary>
     public static GameObject BoardObject(Collider collider) => collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
 
-    /// <summary>A routine: <paramref name="other"/> stops touching anything, and its object is destroyed 0.5 s of game time later.</summary>
+    /// <summary>A routine: <paramref name="other"/> stops touching anything, and 0.5 s of game time later its object leaves play (parked for the next drop of its kind, or destroyed).</summary>
     public static IEnumerator DestoryCoin(Collider other)
     {
         if (!EngineObject.Exists(other))
@@ -28,7 +29,7 @@ public static class CoinRemoval
         yield return new WaitForSeconds(FallSeconds);
         if (EngineObject.Exists(go))
         {
-            EngineObject.Destroy(go);
+            ObjectPool.Current.Release(go);
         }
     }
 }

@@ -1,13 +1,14 @@
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Pooling;
 
 namespace Pellmorrow.Machine;
 
 /// <summary>
 /// A trigger below the whole machine. Whatever reaches it has left the table by a way no board rule
 /// took care of (an object that the collector did not know falls through it as a trigger): it is
-/// taken off the board list, so the record never saves it, and destroyed.
+/// taken off the board list, so the record never saves it, and leaves play.
 /// </summary>
 public sealed class FallOutZone : Behaviour
 {
@@ -21,6 +22,6 @@ public sealed class FallOutZone : Behaviour
 
         Log.Info($"#### FallOutZone : '{go.Name}' fell off the machine unclaimed and is removed");
         BoardList.Remove(go);
-        Destroy(go);
+        ObjectPool.Current.Release(go);
     }
 }

@@ -5,6 +5,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Pooling;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
@@ -31,7 +32,8 @@ public sealed partial class InitCoin
     private const float DropLowering = 15f;
 
     /// <summary>
-    /// The one road by which coins, items and restored non-collectibles enter the table: the template
+    /// The one road by which coins, items and restored non-collectibles enter the table, a copy
+    /// re-used from those that left it where one waits (<see cref="CoinRemoval"/>): the template
     /// "Prefabs/Models/" + <paramref name="name"/> at <paramref name="pos"/> (its height scaled by the
     /// template's own vertical scale), thrown down; an identity rotation becomes a small random tilt.
     /// Answers null when there is no such template.
@@ -45,7 +47,7 @@ public sealed partial class InitCoin
 
         var turn = rotation is { } given && !given.IsIdentity ? given : SmallTilt();
         var place = new Vector3(pos.X, pos.Y * template.Transform.LocalScale.Y, pos.Z);
-        var go = Instantiate(template, place, turn);
+        var go = ObjectPool.Current.Take(template, place, turn);
         if (go.GetComponent<Rigidbody>() is { } body)
         {
             body.Velocity = ThrowVelocity;

@@ -76,7 +76,7 @@ public sealed partial class ReportScript : PersistentService<ReportScript>
     public void SaveData()
     {
         PostData.CoinRecord = CoinRecord.ToFormatString();
-        CryptoPrefs.SetString(fileName, serializer.SerializeObjectToString(PostData)[2..]);
+        CryptoPrefs.SetString(fileName, serializer.SerializeObjectAfterStart(PostData));
         CryptoPrefs.SaveInBackground();
     }
 

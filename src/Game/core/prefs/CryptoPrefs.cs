@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -150,12 +151,24 @@ public static class CryptoPrefs
 
     internal static string Encrypt(string text)
     {
-        var plain = Encoding.UTF8.GetBytes(text);
-        var padded = new byte[(plain.Length + 15) / 16 * 16];
-        plain.CopyTo(padded, 0);
-        using var aes = Aes.Create();
-        aes.Key = KeyBytes;
-        return Convert.ToBase64String(aes.EncryptCbc(padded, IvBytes, PaddingMode.None));
+        // The record is over a megabyte: its bytes and their cipher go through rented buffers, and only the stored text is new.
+        var length = (Encoding.UTF8.GetByteCount(text) + 15) / 16 * 16;
+        var plain = ArrayPool<byte>.Shared.Rent(length);
+        var cipher = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            var padded = plain.AsSpan(0, length);
+            padded[Encoding.UTF8.GetBytes(text, padded)..].Clear();
+            using var aes = Aes.Create();
+            aes.Key = KeyBytes;
+            var written = aes.EncryptCbc(padded, IvBytes, cipher, PaddingMode.None);
+            return Convert.ToBase64String(cipher.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(cipher);
+        }
     }
 
     internal static string Decrypt(string text)

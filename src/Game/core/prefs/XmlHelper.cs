@@ -14,6 +14,9 @@ public sealed class XmlHelper
     /// <summary>Decodes UTF-8; a leading byte-order mark stays in the text as U+FEFF.</summary>
     public string UTF8ByteArrayToString(byte[] characters) => Utf8.GetString(characters);
 
+    /// <inheritdoc cref="UTF8ByteArrayToString(byte[])"/>
+    public string UTF8ByteArrayToString(ReadOnlySpan<byte> characters) => Utf8.GetString(characters);
+
     /// <summary>UTF-8 without a byte-order mark.</summary>
     public byte[] StringToUTF8ByteArray(string pXmlString) => Utf8.GetBytes(pXmlString);
 

@@ -45,6 +45,7 @@ public sealed partial class GameDataManager
         _saveSoon = false;
         _playSinceSave = 0f;
         var text = RecordStore.Text(Capture(isclear: false));
+        RecordTexts++;
         if (text == _storedText)
         {
             return;

@@ -19,6 +19,9 @@ public sealed partial class GameDataManager
     /// </summary>
     public void SaveData(bool isclear) => Save(isclear, waitForDisk: isclear);
 
+    /// <summary>How many times the record was written out as text for a save since the start: measurements count the frames that save apart.</summary>
+    public int RecordTexts { get; private set; }
+
     /// <summary>Live boards and runtime dictionaries into the record, then the record into its preference and the preferences to the disk.</summary>
     private void Save(bool isclear, bool waitForDisk)
     {
@@ -36,6 +39,7 @@ public sealed partial class GameDataManager
 
         _storedText = text;
         _playSinceSave = 0f;
+        RecordTexts++;
     }
 
     private static GameData Capture(bool isclear)

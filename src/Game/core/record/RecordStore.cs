@@ -19,7 +19,7 @@ internal static class RecordStore
     }
 
     /// <summary>The stored text of the record.</summary>
-    public static string Text(GameData record) => Serializer.SerializeObjectToString(record)[2..];
+    public static string Text(GameData record) => Serializer.SerializeObjectAfterStart(record);
 
     /// <summary>
     /// False when no record is stored or it cannot be decrypted (it is then kept aside). A stored

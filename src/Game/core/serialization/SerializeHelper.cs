@@ -18,20 +18,34 @@ public sealed class SerializeHelper<T>
     private static readonly XmlSerializer Serializer = new(typeof(T));
     private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(true), Indent = false };
 
+    // The byte-order mark (three bytes in UTF-8) and the document's first "<".
+    private const int StartBytes = 4;
+
+    // Saves come in play: the buffer of the last one is written over, not grown again (one per thread, as hosts run side by side).
+    [ThreadStatic]
+    private static MemoryStream? buffer;
+
     private readonly XmlHelper xmlHelper = new();
 
     /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
     public static void Prepare() => GC.KeepAlive(Serializer);
 
-    public string SerializeObjectToString(T pObject)
+    public string SerializeObjectToString(T pObject) => Serialize(pObject, 0);
+
+    /// <summary>The text of <see cref="SerializeObjectToString"/> without its first two characters (the byte-order mark and "&lt;"), as the stores keep it.</summary>
+    public string SerializeObjectAfterStart(T pObject) => Serialize(pObject, StartBytes);
+
+    private string Serialize(T pObject, int skip)
     {
-        using var stream = new MemoryStream();
+        var stream = buffer ??= new MemoryStream();
+        stream.SetLength(0);
         using (var writer = XmlWriter.Create(stream, WriterSettings))
         {
             Serializer.Serialize(writer, pObject);
         }
 
-        return xmlHelper.UTF8ByteArrayToString(stream.ToArray());
+        var written = new ReadOnlySpan<byte>(stream.GetBuffer(), 0, (int)stream.Length);
+        return xmlHelper.UTF8ByteArrayToString(written[Math.Min(skip, written.Length)..]);
     }
 
     /// <summary>The record in <paramref name="pXmlizedString"/>; null for an empty document. Malformed XML throws.</summary>

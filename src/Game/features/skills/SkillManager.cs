@@ -52,5 +52,22 @@ public sealed partial class SkillManager : PersistentService<SkillManager>
     private static XmlConfig? Tables => XmlConfigManager.Init?._XmlConfig;
 
     /// <summary>The first table row of skill <paramref name="id"/>.</summary>
-    private static SkillDetail? Row(int id) => Tables?.SkillList?.SkillDetails.Find(s => s.Id == id);
+    /// <summary>The table row of skill <paramref name="id"/>; a plain loop, as the HUD asks for gains every frame.</summary>
+    private static SkillDetail? Row(int id)
+    {
+        if (Tables?.SkillList?.SkillDetails is not { } rows)
+        {
+            return null;
+        }
+
+        foreach (var row in rows)
+        {
+            if (row.Id == id)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
 }

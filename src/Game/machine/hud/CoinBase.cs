@@ -65,7 +65,7 @@ public sealed class CoinBase : Behaviour
         if (lb_Coin is not null && record.PlayerCoins != writtenCoins)
         {
             writtenCoins = record.PlayerCoins;
-            lb_Coin.Value = writtenCoins.ToString(CultureInfo.InvariantCulture);
+            lb_Coin.Value = NumberText.Of(writtenCoins);
         }
 
         if (record.PlayerCoins < VB.Init.RemainingUpperLimit)
@@ -89,6 +89,12 @@ public sealed class CoinBase : Behaviour
 
         ShowClock(0);
         hide = true;
+        SlideOut();
+    }
+
+    // A method of its own: the callback's captured panel would otherwise be allocated on every frame's update.
+    private void SlideOut()
+    {
         if (ClockPanel is { } panel)
         {
             slideOut = panel.Transform.MoveLocalXTo(ClockOutX, SlideSeconds).SetTarget(panel.Transform).OnComplete(() => panel.SetActive(false));
@@ -124,7 +130,7 @@ public sealed class CoinBase : Behaviour
         if (lb_Coin_Time is not null && seconds != writtenClock)
         {
             writtenClock = seconds;
-            lb_Coin_Time.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}", seconds);
+            lb_Coin_Time.Value = NumberText.TwoDigits(seconds);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class OrchardScene
         }
         else if (flight?.Transform.Find("lb_Count")?.GameObject.GetComponent<Text>() is { } label)
         {
-            label.Value = "+" + count.ToString(CultureInfo.InvariantCulture);
+            label.Value = NumberText.Plus(count);
             if (Config.CoinColor.TryGetValue(item.Name, out var color))
             {
                 label.Color = color;
@@ -95,7 +95,7 @@ public sealed partial class OrchardScene
                 break;
         }
 
-        Destroy(flight);
+        RewardFlyer.Land(flight);
     }
 
     public override IEnumerator CollectCoinEffect(int addCount, int showCount, Vector3 screenPos, TaskRewardType type)
@@ -105,7 +105,7 @@ public sealed partial class OrchardScene
         var flight = RewardFlyer.Place(gems ? GemEffect : CoinEffect, go_CoinEffect, screenPos);
         if (flight?.Transform.Find("lb_Count")?.GameObject.GetComponent<Text>() is { } label)
         {
-            label.Value = "+" + showCount.ToString(CultureInfo.InvariantCulture);
+            label.Value = NumberText.Plus(showCount);
         }
 
         yield return new WaitForSeconds(1f);
@@ -121,7 +121,7 @@ public sealed partial class OrchardScene
             LandCoins("Collect", "Collect", true);
         }
 
-        Destroy(flight);
+        RewardFlyer.Land(flight);
     }
 
     public override IEnumerator CollectItemEffect(int count, Vector3 screenPos, TaskRewardType type)
@@ -172,7 +172,7 @@ public sealed partial class OrchardScene
                 break;
         }
 
-        Destroy(flight);
+        RewardFlyer.Land(flight);
     }
 
     public override IEnumerator ProductFavoCollectEffect(ItemProperty item, Vector3 screenPos, bool isnew)
@@ -304,7 +304,7 @@ public sealed partial class OrchardScene
             record.GuideIndex = 3;
         }
 
-        Destroy(flight);
+        RewardFlyer.Land(flight);
     }
 
     /// <summary>A spin coin or an egg shows its icon, then opens the spin wheel or the golden eggs.</summary>

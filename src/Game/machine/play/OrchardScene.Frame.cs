@@ -231,7 +231,7 @@ public sealed partial class OrchardScene
         }
 
         propCountShown[slot] = count;
-        label.Value = count.ToString(CultureInfo.InvariantCulture);
+        label.Value = NumberText.Of(count);
         label.Transform.Parent?.GameObject.SetActive(count != 0);
     }
 
@@ -310,7 +310,7 @@ public sealed partial class OrchardScene
         if (lb_Level is not null && levelShown != record.PlayerLevel)
         {
             levelShown = record.PlayerLevel;
-            lb_Level.Value = record.PlayerLevel.ToString(CultureInfo.InvariantCulture);
+            lb_Level.Value = NumberText.Of(record.PlayerLevel);
         }
 
         if (lb_Exp is not null && (levelExpShown != record.PlayerLevelExp || nextExpShown != next))
@@ -323,7 +323,7 @@ public sealed partial class OrchardScene
         if (diamondShown != record.PlayerDiamond)
         {
             diamondShown = record.PlayerDiamond;
-            diamondText = record.PlayerDiamond.ToString(CultureInfo.InvariantCulture);
+            diamondText = NumberText.Of(record.PlayerDiamond);
         }
 
         // Every frame, so whatever else wrote into the label is put right; the text is made only when the count changes.

@@ -4,6 +4,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Achievements;
 using Pellmorrow.Store.Festival;
 
@@ -111,7 +112,7 @@ public abstract partial class PlayScene
             if (count != festivalCountShown)
             {
                 festivalCountShown = count;
-                lb_Festival.Value = count.ToString(CultureInfo.InvariantCulture);
+                lb_Festival.Value = NumberText.Of(count);
             }
 
             return;

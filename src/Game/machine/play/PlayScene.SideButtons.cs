@@ -7,6 +7,7 @@ using Pellmorrow.Core.Record;
 using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Tweening;
+using Pellmorrow.Engine.UI;
 using Pellmorrow.Features.Quests;
 using Pellmorrow.Kit;
 using Pellmorrow.Online.Video;
@@ -152,7 +153,7 @@ public abstract partial class PlayScene
 
             if (lb_dqcount is not null)
             {
-                lb_dqcount.Value = stage.Reward.ToString(CultureInfo.InvariantCulture);
+                lb_dqcount.Value = NumberText.Of(stage.Reward);
             }
 
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
+using Pellmorrow.Engine.Pooling;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Tweening;
 
@@ -23,10 +24,19 @@ internal static class RewardFlyer
             return null;
         }
 
-        var flight = EngineObject.Instantiate(template, layer.Transform);
+        var flight = ObjectPool.Current.Take(template, layer.Transform);
         flight.Transform.Position = screenPos with { Z = 0f };
         flight.Transform.LocalScale = Vector3.One;
         return flight;
+    }
+
+    /// <summary>A flight that has landed leaves its layer, parked for the next flight of its kind.</summary>
+    public static void Land(GameObject? flight)
+    {
+        if (flight is not null)
+        {
+            ObjectPool.Current.Release(flight);
+        }
     }
 
     /// <summary>The flight drops, keeping its x, to a random local height from <paramref name="low"/> up to <paramref name="high"/>.</summary>

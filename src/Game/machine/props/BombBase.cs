@@ -201,7 +201,7 @@ public sealed class BombBase : Behaviour
     {
         if (_seconds is not null)
         {
-            _seconds.Value = LastTime.ToString(CultureInfo.InvariantCulture);
+            _seconds.Value = NumberText.Of(LastTime);
         }
     }
 

@@ -34,4 +34,14 @@ public sealed class MagnetBond : Behaviour
 
         Destroy(this);
     }
+
+    // However the bond ends, the coin is out of the magnet's lump: a coin that left the table and
+    // is dropped in again must not float with the magnet when the claw takes it.
+    protected override void OnDestroy()
+    {
+        if (_body is not null)
+        {
+            Magnet?.SuckRigidbody.Remove(_body);
+        }
+    }
 }

@@ -184,7 +184,7 @@ public sealed class PropsBase : Behaviour
         }
 
         _shownCount = owned;
-        lb_count.Value = owned.ToString(CultureInfo.InvariantCulture);
+        lb_count.Value = NumberText.Of(owned);
         im_count?.GameObject.SetActive(owned != 0);
     }
 }

@@ -5,6 +5,7 @@ using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Engine.UI.Events;
+using Pellmorrow.Engine.UI;
 
 namespace Pellmorrow.Machine.Props;
 
@@ -196,7 +197,7 @@ public sealed partial class SpiderBase
         if (whole != _shownSeconds)
         {
             _shownSeconds = whole;
-            lb_countdown.Value = whole.ToString(CultureInfo.InvariantCulture);
+            lb_countdown.Value = NumberText.Of(whole);
         }
     }
 }

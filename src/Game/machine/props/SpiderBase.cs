@@ -5,6 +5,7 @@ using Pellmorrow.Core.Runtime;
 using Pellmorrow.Engine.Animation;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
+using Pellmorrow.Engine.Pooling;
 using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Engine.UI;
 using Pellmorrow.Kit;
@@ -63,6 +64,10 @@ public sealed partial class SpiderBase : Behaviour
     private static int Machine => (int)VB.Init.CurrentMachine;
 
     private ClipState? Take => an?[Clip];
+
+    protected override void OnEnable() => ObjectPool.Current.Released += Forget;
+
+    protected override void OnDisable() => ObjectPool.Current.Released -= Forget;
 
     /// <summary>Finds the claw's parts and its mask, empties the claw and hides the mask.</summary>
     public void Init()
@@ -129,6 +134,17 @@ public sealed partial class SpiderBase : Behaviour
         Transform.Position = StandPosition;
         spiderMask?.SetActive(true);
         im_countdown?.SetActive(Record is not { GuideIndex: <= 4 });
+    }
+
+    /// <summary>A chosen object that left the table is gone for the claw, also when its copy is re-used for a later drop.</summary>
+    private void Forget(GameObject left)
+    {
+        if (go_Catch == left)
+        {
+            go_Catch = null;
+        }
+
+        spiderColider?.Forget(left);
     }
 
     private void EnterLocking()

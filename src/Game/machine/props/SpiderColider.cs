@@ -48,6 +48,23 @@ public sealed class SpiderColider : Behaviour
         go_Catch = null;
     }
 
+    /// <summary>Drops an object that left the table from what the claw holds in mind, so a re-used copy of it gets no gravity or mass back later.</summary>
+    public void Forget(GameObject left)
+    {
+        if (go_Catch == left)
+        {
+            go_Catch = null;
+        }
+
+        for (var i = _floated.Count - 1; i >= 0; i--)
+        {
+            if (_floated[i].Body.GameObject == left)
+            {
+                _floated.RemoveAt(i);
+            }
+        }
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Rigidbody?.GameObject ?? collision.GameObject;
