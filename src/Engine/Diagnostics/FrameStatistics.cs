@@ -6,7 +6,7 @@ namespace Pellmorrow.Engine.Diagnostics;
 
 /// <summary>
 /// The window's frame times, kept so anyone can measure the real window: update and draw time,
-/// physics steps and bytes allocated per frame, and the time from process start to the first
+/// physics steps and bytes allocated per frame (all, and the draw's alone), and the time from process start to the first
 /// frame the game calls playable. Keeps the last <see cref="Capacity"/> frames in fixed buffers,
 /// so recording allocates nothing.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class FrameStatistics
     private readonly float[] _frameMs = new float[Capacity];
     private readonly short[] _steps = new short[Capacity];
     private readonly int[] _allocated = new int[Capacity];
+    private readonly int[] _drawAllocated = new int[Capacity];
 
     /// <summary>Frames recorded since start, also those older than the kept window.</summary>
     public long Frames { get; private set; }
@@ -28,8 +29,8 @@ public sealed class FrameStatistics
     /// <summary>The host's statistics, made on first use.</summary>
     public static FrameStatistics For(EngineHost host) => host.GetOrAddService(static () => new FrameStatistics());
 
-    /// <summary>One frame: its update and draw in milliseconds, the whole frame including the wait for the display, its physics steps and the bytes it allocated.</summary>
-    public void Record(float updateMs, float drawMs, float frameMs, int steps, long allocatedBytes)
+    /// <summary>One frame: its update and draw in milliseconds, the whole frame including the wait for the display, its physics steps, the bytes it allocated and those of them its draw allocated.</summary>
+    public void Record(float updateMs, float drawMs, float frameMs, int steps, long allocatedBytes, long drawAllocatedBytes = 0)
     {
         var i = (int)(Frames % Capacity);
         _updateMs[i] = updateMs;
@@ -37,6 +38,7 @@ public sealed class FrameStatistics
         _frameMs[i] = frameMs;
         _steps[i] = (short)Math.Clamp(steps, 0, short.MaxValue);
         _allocated[i] = (int)Math.Clamp(allocatedBytes, 0, int.MaxValue);
+        _drawAllocated[i] = (int)Math.Clamp(drawAllocatedBytes, 0, int.MaxValue);
         Frames++;
     }
 
@@ -68,6 +70,7 @@ public sealed class FrameStatistics
         WriteSpread(json, "drawMs", Sorted(_drawMs, kept));
         WriteSpread(json, "stepsPerFrame", Sorted(_steps, kept));
         WriteSpread(json, "allocatedBytesPerFrame", Sorted(_allocated, kept));
+        WriteSpread(json, "drawAllocatedBytesPerFrame", Sorted(_drawAllocated, kept));
         json.WriteEndObject();
     }
 

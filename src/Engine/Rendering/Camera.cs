@@ -6,7 +6,7 @@ namespace Pellmorrow.Engine.Rendering;
 
 public enum CameraClear
 {
-    /// <summary>Fills the viewport with <see cref="Camera.BackgroundColor"/> and clears depth.</summary>
+    /// <summary>Fills the viewport with <see cref="Camera.BackgroundColor"/> (fading to <see cref="Camera.BackgroundBottomColor"/> when set) and clears depth.</summary>
     SolidColor,
 
     /// <summary>Keeps what earlier cameras drew and clears depth only.</summary>
@@ -36,6 +36,12 @@ public sealed class Camera : Behaviour
     public float OrthographicSize { get; set; } = 5f;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>
+    /// When set, a solid-colour clear fades from <see cref="BackgroundColor"/> at the top of the
+    /// view to this at its bottom: a sky without a full-view quad drawn and lit in 3D.
+    /// </summary>
+    public Color? BackgroundBottomColor { get; set; }
 
     public CameraClear Clear { get; set; } = CameraClear.SolidColor;
 
@@ -92,6 +98,9 @@ public sealed class Camera : Behaviour
             return m;
         }
     }
+
+    /// <summary>What this camera shows, for skipping objects wholly outside it.</summary>
+    public Frustum Frustum => new(ViewMatrix * ProjectionMatrix);
 
     /// <summary>A world point to screen pixels (bottom-left origin) and its depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

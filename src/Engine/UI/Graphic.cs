@@ -57,26 +57,44 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>The mesh for drawing at <paramref name="pixelScale"/> screen pixels per design pixel, rebuilt when stale.</summary>
     internal UiMesh GetMesh(float pixelScale)
     {
-        _mesh ??= UiBufferPool.For(EngineHost.Current).RentMesh(GetType());
         var size = RectTransform.Size;
-        if (!_built || size != _builtSize || pixelScale != _builtScale)
+        if (_mesh is null)
+        {
+            // The first build goes into the pool's staging mesh, then into the kept buffers that
+            // fit it best, which a build of the same size again leaves as they are.
+            var pool = UiBufferPool.For(EngineHost.Current);
+            var staging = pool.Staging;
+            Build(staging, pixelScale);
+            _mesh = pool.RentMesh(GetType(), staging.VertexCount);
+            _mesh.CopyFrom(staging);
+            staging.Clear();
+        }
+        else if (!_built || size != _builtSize || pixelScale != _builtScale)
         {
             _mesh.Clear();
-            Populate(_mesh, pixelScale);
-            foreach (var component in GameObject.Components)
-            {
-                if (component is IMeshEffect { IsActiveAndEnabled: true } effect)
-                {
-                    effect.ModifyMesh(_mesh);
-                }
-            }
-
-            _built = true;
-            _builtSize = size;
-            _builtScale = pixelScale;
+            Build(_mesh, pixelScale);
+        }
+        else
+        {
+            return _mesh;
         }
 
+        _built = true;
+        _builtSize = size;
+        _builtScale = pixelScale;
         return _mesh;
+    }
+
+    private void Build(UiMesh mesh, float pixelScale)
+    {
+        Populate(mesh, pixelScale);
+        foreach (var component in GameObject.Components)
+        {
+            if (component is IMeshEffect { IsActiveAndEnabled: true } effect)
+            {
+                effect.ModifyMesh(mesh);
+            }
+        }
     }
 
     /// <summary>Fills <paramref name="mesh"/> with this graphic's triangles in local space.</summary>

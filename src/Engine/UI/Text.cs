@@ -150,7 +150,7 @@ public sealed class Text : Graphic
 
     private TextLayout Layout(float pixelScale)
     {
-        _layout ??= UiBufferPool.For(EngineHost.Current).RentLayout();
+        _layout ??= UiBufferPool.For(EngineHost.Current).RentLayout(_value?.Length ?? 0);
         var settings = new TextSettings(Font, _fontSize, pixelScale, RectTransform.Size, _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, _richText, _bestFit, _minSize, _maxSize);
         if (!_laidOut || settings != _laidOutWith || !ReferenceEquals(_laidOutValue, _value))
         {

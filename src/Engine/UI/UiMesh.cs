@@ -9,11 +9,12 @@ namespace Pellmorrow.Engine.UI;
 /// texture with the origin at its top-left. Built when the graphic changes and reused while it
 /// does not.
 /// </summary>
-public sealed class UiMesh
+public sealed class UiMesh : IGrownBuffer
 {
     private readonly List<MeshBatch> _batches = [];
     private Vertex2D[] _vertices = new Vertex2D[24];
-    private Vertex2D[] _scratch = new Vertex2D[24];
+    // Only meshes with copies under them (shadows, outlines) need the second buffer.
+    private Vertex2D[] _scratch = [];
     private int _count;
 
     /// <summary>Glyph quads are moved to whole screen pixels when drawn unrotated, which keeps small text sharp.</summary>
@@ -33,6 +34,22 @@ public sealed class UiMesh
         _count = 0;
         _batches.Clear();
         SnapToPixels = false;
+    }
+
+    /// <summary>Becomes a copy of <paramref name="source"/>, growing only when it holds fewer vertices.</summary>
+    public void CopyFrom(UiMesh source)
+    {
+        Clear();
+        if (_vertices.Length < source._count && _scratch.Length >= source._count)
+        {
+            (_vertices, _scratch) = (_scratch, _vertices);
+        }
+
+        Reserve(source._count);
+        Array.Copy(source._vertices, _vertices, source._count);
+        _count = source._count;
+        _batches.AddRange(source._batches);
+        SnapToPixels = source.SnapToPixels;
     }
 
     /// <summary>Adds a rectangle (local space, y up) showing the <paramref name="uv"/> part of a texture (top-left origin).</summary>

@@ -98,14 +98,14 @@ internal static partial class TableArt
         return texture;
     }
 
-    /// <summary>A sky backdrop, deep blue at its top to pale at its bottom, as vertex colours on a quad of size 1.</summary>
-    public static Mesh Sky()
+    /// <summary>
+    /// The sky at the top and the bottom of the table's view: the middle of a fade from deep blue
+    /// high up to pale at the horizon, as much of it as the camera takes in.
+    /// </summary>
+    public static (Color Top, Color Bottom) Sky()
     {
-        var top = Color.FromHex("#8FD3F4");
-        var bottom = Color.FromHex("#E6F7FF");
-        Vector3[] vertices = [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)];
-        Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
-        Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
-        return new Mesh(vertices, normals, uvs, [0, 1, 2, 0, 2, 3], [bottom, top, top, bottom], "Sky");
+        var high = Color.FromHex("#8FD3F4");
+        var horizon = Color.FromHex("#E6F7FF");
+        return (Color.Lerp(horizon, high, 0.675f), Color.Lerp(horizon, high, 0.325f));
     }
 }

@@ -15,7 +15,7 @@ public sealed class FrameStatisticsTests
         var statistics = new FrameStatistics();
         for (var i = 1; i <= 100; i++)
         {
-            statistics.Record(updateMs: i, drawMs: 2 * i, frameMs: 3 * i, steps: i % 4, allocatedBytes: i == 100 ? 4096 : 0);
+            statistics.Record(updateMs: i, drawMs: 2 * i, frameMs: 3 * i, steps: i % 4, allocatedBytes: i == 100 ? 4096 : 0, drawAllocatedBytes: i >= 99 ? 1024 : 0);
         }
 
         using var json = Write(statistics);
@@ -30,6 +30,8 @@ public sealed class FrameStatisticsTests
         Assert.Equal(1.5, root.GetProperty("stepsPerFrame").GetProperty("mean").GetDouble());
         Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetProperty("median").GetDouble());
         Assert.Equal(4096, root.GetProperty("allocatedBytesPerFrame").GetProperty("max").GetDouble());
+        Assert.Equal(0, root.GetProperty("drawAllocatedBytesPerFrame").GetProperty("median").GetDouble());
+        Assert.Equal(20.48, root.GetProperty("drawAllocatedBytesPerFrame").GetProperty("mean").GetDouble());
     }
 
     [Fact]

@@ -47,9 +47,40 @@ public sealed class UiBufferPoolTests
         Assert.Same(textMesh, again.GetMesh(1f));
     }
 
-    private static Text OutlinedLabel(UiFixture ui, string value)
+    [Fact]
+    public void ALongTextTakesTheKeptBuffersThatFitItNotTheLastOnesGivenBack()
     {
-        var text = TextTests.Label(ui, value, new Vector2(100, 40));
+        using var ui = new UiFixture();
+        const string Title = "Achievement unlocked";
+        var first = OutlinedLabel(ui, Title, new Vector2(400, 40));
+        var titleMesh = first.GetMesh(1f);
+        EngineObject.Destroy(first.GameObject);
+        ui.Step();
+        var shortLabels = new[] { OutlinedLabel(ui, "+1"), OutlinedLabel(ui, "+2"), OutlinedLabel(ui, "+3") };
+        var shortMeshes = shortLabels.Select(l => l.GetMesh(1f)).ToArray();
+        foreach (var label in shortLabels)
+        {
+            EngineObject.Destroy(label.GameObject);
+        }
+
+        ui.Step();
+
+        // A popup opened again: its title must not grow a short label's buffers.
+        var again = OutlinedLabel(ui, Title, new Vector2(400, 40));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var mesh = again.GetMesh(1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var small = OutlinedLabel(ui, "+4");
+
+        Assert.Same(titleMesh, mesh);
+        Assert.Equal(0, allocated);
+        Assert.Equal(Title.Replace(" ", string.Empty, StringComparison.Ordinal).Length * 6 * 9, mesh.VertexCount);
+        Assert.Contains(small.GetMesh(1f), shortMeshes);
+    }
+
+    private static Text OutlinedLabel(UiFixture ui, string value, Vector2? size = null)
+    {
+        var text = TextTests.Label(ui, value, size ?? new Vector2(100, 40));
         text.GameObject.AddComponent<Outline>();
         return text;
     }

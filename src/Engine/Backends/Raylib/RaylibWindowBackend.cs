@@ -87,9 +87,11 @@ public sealed class RaylibWindowBackend : IDisposable
             frame++;
             var last = _host.IsQuitRequested || (_options.Frames is { } limit && frame >= limit);
             var drawStart = clock.Elapsed.TotalSeconds;
+            var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
             DrawFrame(last ? _options.ScreenshotPath : null);
             var drawEnd = clock.Elapsed.TotalSeconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var allocatedAfterDraw = GC.GetAllocatedBytesForCurrentThread();
+            var allocated = allocatedAfterDraw - allocatedBefore;
             var drawMs = (float)((drawEnd - drawStart) * 1000.0);
             // The wait for the next frame is ours, not raylib's, so the draw time above is the draw alone.
             var busy = drawEnd - frameStart;
@@ -100,7 +102,7 @@ public sealed class RaylibWindowBackend : IDisposable
 
             var frameEnd = clock.Elapsed.TotalSeconds;
             lastFrameSeconds = (float)(frameEnd - frameStart);
-            _statistics.Record((float)((drawStart - updateStart) * 1000.0), drawMs, lastFrameSeconds * 1000f, _host.Time.FixedStepsThisFrame, allocated);
+            _statistics.Record((float)((drawStart - updateStart) * 1000.0), drawMs, lastFrameSeconds * 1000f, _host.Time.FixedStepsThisFrame, allocated, allocatedAfterDraw - allocatedBeforeDraw);
             frameStart = frameEnd;
             if (_supersample.Observe(lastFrameSeconds * 1000f, drawMs))
             {

@@ -9,9 +9,10 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 
 /// <summary>
 /// Draws the 3D scene of each enabled camera with the lit shader: opaque meshes first, then
-/// transparent ones back to front. Reuses its buffers, so a frame allocates nothing.
+/// transparent ones back to front, skipping what lies outside the camera's frustum
+/// (<see cref="CameraCulling"/>). Reuses its buffers, so a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
     private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
@@ -38,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     private TransparentItem[] _transparent = new TransparentItem[64];
     private IReadOnlyList<IParticleDrawSource> _particles = [];
     private bool _culling;
+    // The material whose uniforms the shader holds; forgotten at each camera, since a material may change between frames.
+    private Pellmorrow.Engine.Rendering.Material? _lastMaterial;
 
     public unsafe SceneRenderer(GpuCache gpu)
     {
@@ -70,6 +73,11 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.Clear == CameraClear.SolidColor)
             {
                 Raylib_cs.Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                if (camera.BackgroundBottomColor is { } bottom)
+                {
+                    // One flat 2D fill under the scene: no depth written, nothing lit.
+                    Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, camera.BackgroundColor.ToRaylib(), bottom.ToRaylib());
+                }
             }
 
             DrawCamera(world, camera, width, height);
@@ -93,20 +101,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _culling = false;
+        _lastMaterial = null;
         SetLights(world, camera.Transform.Position);
 
         var cameraPosition = camera.Transform.Position;
+        var frustum = camera.Frustum;
         var transparentCount = 0;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Visible || r.Mesh is null || r.Material is null || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0)
+            if (!CameraCulling.Draws(camera, frustum, r))
             {
                 continue;
             }
 
-            if (r.Material.Transparent)
+            if (r.Material!.Transparent)
             {
                 if (transparentCount == _transparent.Length)
                 {
@@ -126,15 +136,24 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparentCount; i++)
             {
-                DrawRenderer(_transparent[i].Renderer);
+                var r = _transparent[i].Renderer;
+                if (IsBatched(r))
+                {
+                    AddToBatch(r);
+                }
+                else
+                {
+                    EndBatch();
+                    DrawRenderer(r);
+                }
             }
 
-            Rlgl.DrawRenderBatchActive();
+            EndBatch();
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparentCount);
         }
 
-        DrawParticles(camera);
+        DrawParticles(camera, frustum);
 
         Rlgl.DrawRenderBatchActive();
         SetCulling(false);
@@ -151,11 +170,17 @@ internal sealed class SceneRenderer : IDisposable
         var material = r.Material!;
         var mesh = _gpu.Get(r.Mesh!);
         SetCulling(r.Mesh!.IsClosed);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
-        SetVector(_emission, material.Emission);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        // Runs of renderers share a material (every coin, every shadow): its uniforms go up once a run.
+        if (!ReferenceEquals(material, _lastMaterial))
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
+            SetVector(_emission, material.Emission);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            _lastMaterial = material;
+        }
+
         Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
@@ -182,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Particles as camera-facing squares, blended over the scene without writing depth.</summary>
-    private void DrawParticles(Camera camera)
+    private void DrawParticles(Camera camera, in Frustum frustum)
     {
         if (_particles.Count == 0)
         {
@@ -196,22 +221,23 @@ internal sealed class SceneRenderer : IDisposable
         for (var s = 0; s < _particles.Count; s++)
         {
             var source = _particles[s];
-            if (!source.IsVisible || (camera.CullingMask & (1 << source.Layer)) == 0)
+            if (!CameraCulling.Draws(camera, source))
             {
                 continue;
             }
 
             var particles = source.Particles;
-            if (particles.Length == 0)
-            {
-                continue;
-            }
 
             Rlgl.SetTexture(_gpu.Get(source.Texture ?? _softDot).Id);
             Rlgl.Begin(DrawMode.Quads);
             for (var i = 0; i < particles.Length; i++)
             {
                 var p = particles[i];
+                if (!CameraCulling.Draws(frustum, p))
+                {
+                    continue;
+                }
+
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
                 Rlgl.Color4ub(p.Color.R8, p.Color.G8, p.Color.B8, p.Color.A8);

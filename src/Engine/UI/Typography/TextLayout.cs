@@ -8,7 +8,7 @@ namespace Pellmorrow.Engine.UI.Typography;
 /// best fit. Results are kept until the next <see cref="Build"/>; the lists are reused, so a
 /// warmed-up layout allocates nothing.
 /// </summary>
-internal sealed class TextLayout
+internal sealed class TextLayout : IGrownBuffer
 {
     private const string ClosingPunctuation = "，。、！？；：）」』】》〉’”…·,.!?;:)]}%";
     private const string OpeningPunctuation = "（「『【《〈‘“([{";
@@ -20,6 +20,9 @@ internal sealed class TextLayout
     private readonly List<PlacedGlyph> _glyphs = [];
 
     public List<PlacedGlyph> Glyphs => _glyphs;
+
+    /// <summary>The glyphs the layout holds without growing.</summary>
+    public int Capacity => _glyphs.Capacity;
 
     public int LineCount => _lines.Count;
 

@@ -86,7 +86,8 @@ internal static class OrchardTable
     {
         var go = new GameObject("Main Camera").Tagged("MainCamera").At(0f, 128f, -132f);
         var camera = go.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#8FD3F4");
+        // The sky behind the machine is the camera's clear, a fade from the top of the view down.
+        (camera.BackgroundColor, camera.BackgroundBottomColor) = TableArt.Sky();
         camera.FieldOfView = 50f;
         camera.NearClip = 5f;
         camera.FarClip = 1200f;
@@ -94,13 +95,6 @@ internal static class OrchardTable
 
         // On screens taller than the design the camera widens so the table's sides stay in view.
         go.AddComponent<CameraRatio>();
-
-        // The sky fills the view behind the machine, far enough to be behind everything.
-        new GameObject("Sky").Under(go).At(0f, 0f, 900f).Scaled(2400f, 2400f, 1f).With<MeshRenderer>(r =>
-        {
-            r.Mesh = TableArt.Sky();
-            r.Material = new Material(Color.White, null, "Sky") { Unlit = true };
-        });
         return go;
     }
 
