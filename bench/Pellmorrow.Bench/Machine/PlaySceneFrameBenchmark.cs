@@ -25,7 +25,7 @@ public class PlaySceneFrameBenchmark
     private InitCoin _feeder = null!;
     private int _drops;
 
-    [Params(100, 300, 600)]
+    [Params(100, 300, 600, 900)]
     public int Coins { get; set; }
 
     [GlobalSetup]

@@ -29,7 +29,7 @@ public class PhysicsStepBenchmark
     private float _direction;
     private int _refills;
 
-    [Params(100, 300, 600)]
+    [Params(100, 300, 600, 900)]
     public int Coins { get; set; }
 
     [Params(true, false)]

@@ -54,6 +54,9 @@ internal sealed class BodyLink
     /// <summary>Made static at rest until something reaches it (see PhysicsWorld.Rest).</summary>
     public bool IsFrozen { get; set; }
 
+    /// <summary>Index in the world's list of frozen bodies while <see cref="IsFrozen"/>.</summary>
+    public int FrozenSlot { get; set; }
+
     /// <summary>Where the body was when it last thawed the frozen bodies around it (physics units).</summary>
     public JVector ReachedFrom { get; set; }
 

@@ -1,5 +1,3 @@
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -28,9 +26,10 @@ public sealed partial class PhysicsWorld
     // a metre-sized body, so nothing frozen hangs visibly in the air.
     private const float CreepDistance = 0.01f;
 
-    private readonly List<IDynamicTreeProxy> _reached = [];
+    // The frozen bodies in no particular order (each knows its place): a moving body's reach is
+    // tested against these alone, far fewer than the tree's proxies while the table is awake.
+    private readonly List<BodyLink> _frozen = [];
     private readonly List<BodyLink> _thawing = [];
-    private int _frozenCount;
 
     /// <summary>Wakes a body, thawing it first when it is frozen at rest; its rest starts over.</summary>
     internal void Wake(BodyLink link)
@@ -49,7 +48,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Before the step: a moving body thaws the frozen bodies it can reach in this step.</summary>
     private void ThawReachedBy(BodyLink link, float seconds)
     {
-        if (_frozenCount == 0 || link.IsStatic || link.IsFrozen || link.Body.Shapes.Count == 0)
+        if (_frozen.Count == 0 || link.IsStatic || link.IsFrozen || link.Body.Shapes.Count == 0)
         {
             return;
         }
@@ -134,16 +133,16 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         link.IsFrozen = true;
         link.RestSeconds = 0f;
-        _frozenCount++;
+        link.FrozenSlot = _frozen.Count;
+        _frozen.Add(link);
     }
 
     private void Thaw(BodyLink link)
     {
         var body = link.Body;
-        link.IsFrozen = false;
+        Unlist(link);
         link.RestSeconds = 0f;
         link.ReachedFrom = body.Position;
-        _frozenCount--;
         body.MotionType = MotionType.Dynamic;
         body.SetMassInertia(link.Rigidbody!.Mass);
         body.SetActivationState(true);
@@ -152,7 +151,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Thaws the frozen bodies within <paramref name="reach"/> of a body's bounds (not the body itself).</summary>
     private void ThawAround(BodyLink link, float reach)
     {
-        if (_frozenCount == 0 || link.Body.Shapes.Count == 0)
+        if (_frozen.Count == 0 || link.Body.Shapes.Count == 0)
         {
             return;
         }
@@ -161,16 +160,29 @@ public sealed partial class PhysicsWorld
         var grow = new JVector(reach);
         box.Min -= grow;
         box.Max += grow;
-        Jitter.DynamicTree.Query(_reached, box);
-        foreach (var proxy in _reached)
+
+        // From the end, so the body that a thaw moves into the freed place has been looked at.
+        for (var i = _frozen.Count - 1; i >= 0; i--)
         {
-            if (proxy is RigidBodyShape { RigidBody.Tag: BodyLink { IsFrozen: true } other } && other != link)
+            var other = _frozen[i];
+            if (other != link && Touches(other.Body, box))
             {
                 Thaw(other);
             }
         }
+    }
 
-        _reached.Clear();
+    private static bool Touches(RigidBody body, in JBoundingBox box)
+    {
+        foreach (var shape in body.Shapes)
+        {
+            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>How far past its bounds a body can get in a step: its travel, the sweep of its corners as it turns, and the slack.</summary>
@@ -198,8 +210,17 @@ public sealed partial class PhysicsWorld
     {
         if (link.IsFrozen)
         {
-            link.IsFrozen = false;
-            _frozenCount--;
+            Unlist(link);
         }
+    }
+
+    /// <summary>Takes a frozen body off the frozen list: the last one fills its place.</summary>
+    private void Unlist(BodyLink link)
+    {
+        var last = _frozen[^1];
+        _frozen[link.FrozenSlot] = last;
+        last.FrozenSlot = link.FrozenSlot;
+        _frozen.RemoveAt(_frozen.Count - 1);
+        link.IsFrozen = false;
     }
 }

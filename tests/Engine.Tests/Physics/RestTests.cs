@@ -131,6 +131,67 @@ public sealed class RestTests
     }
 
     [Fact]
+    public void APlateDrivenIntoARowOfSleepingCoinsShovesEveryOneEvenAfterOneLeftAsleep()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor(length: 1000f);
+        var row = new Rigidbody[7];
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i] = scene.Coin(new Vector3(-33f + (i * 11f), 0.8f, 0), $"coin {i}");
+        }
+
+        var plate = new GameObject("tuiban").At(0, 3, -20).Scaled(80, 6, 4);
+        plate.AddComponent<BoxCollider>();
+        plate.AddComponent<Rigidbody>().IsKinematic = true;
+        scene.Run(2f);
+        Assert.All(row, coin => Assert.True(coin.IsSleeping, $"{coin.Name} is awake"));
+
+        // A coin that leaves while asleep must not keep another from waking; the plate reaches
+        // the whole row in the same step, so every coin wakes at once.
+        EngineObject.Destroy(row[2].GameObject);
+        scene.Step();
+        for (var step = 0; step < 50; step++)
+        {
+            plate.Transform.Position += new Vector3(0, 0, 0.32f);
+            scene.Step();
+        }
+
+        foreach (var coin in row.Where((_, i) => i != 2))
+        {
+            Assert.True(coin.Transform.Position.Z >= 2f, $"{coin.Name} stayed at {coin.Transform.Position}");
+        }
+    }
+
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    [InlineData(150f)]
+    public void ACoinDroppedFastOnASettlingStackLandsOnTopAndNoCoinIsDrivenThroughAnother(float speed)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var stack = new Rigidbody[3];
+        for (var i = 0; i < stack.Length; i++)
+        {
+            stack[i] = scene.Coin(new Vector3(0, 0.8f + (i * 1.6f), 0), $"coin {i}");
+        }
+
+        // Still awake: the drop meets bodies that move, not frozen ones.
+        scene.Run(0.1f);
+        var dropped = scene.Coin(new Vector3(0, 20f, 0), "dropped");
+        dropped.Velocity = new Vector3(0, -speed, 0);
+        scene.Run(2f);
+
+        var order = stack.Append(dropped).ToArray();
+        for (var i = 0; i < order.Length; i++)
+        {
+            var y = order[i].Transform.Position.Y;
+            Assert.InRange(y, 0.3f + (i * 1.6f), 1.3f + (i * 1.6f));
+        }
+    }
+
+    [Fact]
     public void ACoinDroppedOnASleepingPileLandsOnItAndTheCoinUnderALeavingOneFalls()
     {
         using var scene = new PhysicsScene();
