@@ -56,6 +56,13 @@ public sealed class CollectorTests
         {
             (c.ExpCoin.interval, c.ExpCoin.offset) = (1000, 999);
             c.Common.Combo_Count = 1000;
+
+            // Achievements park their coins under the same key as collected coins: here they pay
+            // in gems, so every coin parked under it is one that came over the front.
+            foreach (var achievement in c.AchievementList.AItem)
+            {
+                achievement.Reward = string.Join('|', (achievement.Reward ?? string.Empty).Split('|').Select(static _ => "d_1"));
+            }
         });
         var spiders = table.Record.PlayerSpider;
         const int taps = 80;
