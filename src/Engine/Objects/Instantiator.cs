@@ -272,11 +272,6 @@ internal static class Instantiator
         return copy;
     }
 
-    /// <summary>
-    /// Copies the fields of <paramref name="source"/> into <paramref name="clone"/>. A fresh clone
-    /// already holds the source's values (a memberwise copy), so only what must differ is set; a
-    /// refilled one (<paramref name="refill"/>) gets every field, its own lists and arrays refilled.
-    /// </summary>
     /// <summary>A memberwise copy of <paramref name="component"/> attached to <paramref name="owner"/>, without the engine's bookkeeping; its fields are set after.</summary>
     private static Component CloneComponent(Component component, GameObject owner)
     {
@@ -286,6 +281,11 @@ internal static class Instantiator
         return clone;
     }
 
+    /// <summary>
+    /// Copies the fields of <paramref name="source"/> into <paramref name="clone"/>. A fresh clone
+    /// already holds the source's values (a memberwise copy), so only what must differ is set; a
+    /// refilled one (<paramref name="refill"/>) gets every field, its own lists and arrays refilled.
+    /// </summary>
     private static void CopyFields(Component source, Component clone, ReferenceMap map, bool refill)
     {
         foreach (var (field, notCopied, empty) in FieldsOf(clone.GetType()))

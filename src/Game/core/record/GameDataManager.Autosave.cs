@@ -44,8 +44,7 @@ public sealed partial class GameDataManager
 
         _saveSoon = false;
         _playSinceSave = 0f;
-        var text = RecordStore.Text(Capture(isclear: false));
-        RecordTexts++;
+        var text = RecordText(isclear: false);
         if (text == _storedText)
         {
             return;

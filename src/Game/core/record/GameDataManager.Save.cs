@@ -26,7 +26,7 @@ public sealed partial class GameDataManager
     private void Save(bool isclear, bool waitForDisk)
     {
         Log.Info("#Save Data");
-        var text = RecordStore.Text(Capture(isclear));
+        var text = RecordText(isclear);
         CryptoPrefs.SetString(RecordKey, text);
         if (waitForDisk)
         {
@@ -39,7 +39,13 @@ public sealed partial class GameDataManager
 
         _storedText = text;
         _playSinceSave = 0f;
+    }
+
+    /// <summary>The record's stored text as it stands now, counted in <see cref="RecordTexts"/>.</summary>
+    private string RecordText(bool isclear)
+    {
         RecordTexts++;
+        return RecordStore.Text(Capture(isclear));
     }
 
     private static GameData Capture(bool isclear)

@@ -51,8 +51,7 @@ public sealed partial class SkillManager : PersistentService<SkillManager>
 
     private static XmlConfig? Tables => XmlConfigManager.Init?._XmlConfig;
 
-    /// <summary>The first table row of skill <paramref name="id"/>.</summary>
-    /// <summary>The table row of skill <paramref name="id"/>; a plain loop, as the HUD asks for gains every frame.</summary>
+    /// <summary>The first table row of skill <paramref name="id"/>; a plain loop, as the HUD asks for gains every frame.</summary>
     private static SkillDetail? Row(int id)
     {
         if (Tables?.SkillList?.SkillDetails is not { } rows)
