@@ -19,7 +19,8 @@ internal static class GameWindow
 {
     private const int SettleFrames = 120;
 
-    public static WindowFigures Run(int coins, int frames)
+    /// <param name="screenshot">Where to keep the last frame; a run that keeps one steps fixed 1/60 s frames, so the same build draws the same table every time.</param>
+    public static WindowFigures Run(int coins, int frames, string? screenshot = null)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-window-").FullName;
         var figures = new WindowFigures(frames);
@@ -27,7 +28,7 @@ internal static class GameWindow
         {
             using var host = new EngineHost(new EngineHostOptions { DataDirectory = data, Application = GameSetup.Application });
             GameSetup.Install(host, CommandLine.Parse(["--data-dir", data], out _)!);
-            using var window = new RaylibWindowBackend(host, new RunOptions { Frames = SettleFrames + frames + 600 });
+            using var window = new RaylibWindowBackend(host, new RunOptions { Frames = SettleFrames + frames + 600, ScreenshotPath = screenshot, FixedFrameTime = screenshot is not null });
             var clock = Stopwatch.StartNew();
             double frameStart = -1, updateEnd = 0;
             var steps = 0;

@@ -26,4 +26,10 @@ public sealed class RunOptions
     /// play the same on a fast desktop and under a slow software renderer.
     /// </summary>
     public bool FixedFrameTime { get; init; }
+
+    /// <summary>
+    /// Draws the game view at twice the window's size for smooth edges while the frame rate allows
+    /// it; false draws it at the window's own size from the first frame.
+    /// </summary>
+    public bool Supersample { get; init; } = true;
 }

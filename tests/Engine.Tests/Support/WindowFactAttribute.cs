@@ -7,9 +7,20 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!RaylibWindowBackend.IsDisplayAvailable)
-        {
-            Skip = "No display: run under xvfb-run (as .ci/run does) to open a window.";
-        }
+        Skip = WindowSkip.Reason;
     }
+}
+
+/// <summary>A table of cases that each open a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        Skip = WindowSkip.Reason;
+    }
+}
+
+internal static class WindowSkip
+{
+    public static string? Reason => RaylibWindowBackend.IsDisplayAvailable ? null : "No display: run under xvfb-run (as .ci/run does) to open a window.";
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
-using Pellmorrow.Engine.Rendering.Particles;
 using Raylib_cs;
 
 namespace Pellmorrow.Engine.Backends.Raylib;
@@ -16,10 +15,10 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// minimising pauses the game and regaining it resumes; closing the window quits.
 /// The game view is drawn into a supersampled target and scaled down, for smooth edges on
 /// machines where multisampling is not offered, unless that costs the frame (see
-/// <see cref="SupersampleGovernor"/>). A frame runs at most <see cref="FixedStepsPerFrame"/>
+/// <see cref="SupersampleGovernor"/>); then it is drawn straight into the window. A frame runs at most <see cref="FixedStepsPerFrame"/>
 /// physics steps, so a slow draw slows the game instead of feeding itself more physics.
 /// </summary>
-public sealed class RaylibWindowBackend : IDisposable
+public sealed partial class RaylibWindowBackend : IDisposable
 {
     /// <summary>Physics steps one frame may run: three keep 60 steps of game time a second down to 17 frames a second.</summary>
     public const int FixedStepsPerFrame = 3;
@@ -34,7 +33,7 @@ public sealed class RaylibWindowBackend : IDisposable
     private readonly EngineHost _host;
     private readonly RunOptions _options;
     private readonly GpuCache _gpu = new();
-    private readonly SupersampleGovernor _supersample = new();
+    private readonly SupersampleGovernor _supersample;
     private readonly FrameStatistics _statistics;
     private SceneRenderer? _scene;
     private Renderer2D? _renderer2D;
@@ -49,6 +48,7 @@ public sealed class RaylibWindowBackend : IDisposable
     {
         _host = host;
         _options = options;
+        _supersample = new SupersampleGovernor(scale: options.Supersample ? SupersampleGovernor.Fine : SupersampleGovernor.Plain);
         _statistics = FrameStatistics.For(host);
     }
 
@@ -88,6 +88,7 @@ public sealed class RaylibWindowBackend : IDisposable
             var last = _host.IsQuitRequested || (_options.Frames is { } limit && frame >= limit);
             var drawStart = clock.Elapsed.TotalSeconds;
             var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
+            PresentFrame();
             DrawFrame(last ? _options.ScreenshotPath : null);
             var drawEnd = clock.Elapsed.TotalSeconds;
             var allocatedAfterDraw = GC.GetAllocatedBytesForCurrentThread();
@@ -168,8 +169,8 @@ public sealed class RaylibWindowBackend : IDisposable
         var windowHeight = Raylib_cs.Raylib.GetScreenHeight();
         var (width, height) = ViewSize(windowWidth, windowHeight);
         _viewRect = new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
-        var targetWidth = (int)(width * _supersample.Scale);
-        if (width == _viewWidth && height == _viewHeight && _target.Id != 0 && _target.Texture.Width == targetWidth)
+        var supersampled = _supersample.Scale != SupersampleGovernor.Plain;
+        if (width == _viewWidth && height == _viewHeight && supersampled != DrawsIntoWindow)
         {
             return;
         }
@@ -180,10 +181,15 @@ public sealed class RaylibWindowBackend : IDisposable
         if (_target.Id != 0)
         {
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = default;
         }
 
-        _target = Raylib_cs.Raylib.LoadRenderTexture(targetWidth, (int)(height * _supersample.Scale));
-        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        // At the window's own size the view is drawn straight into the window: no target.
+        if (supersampled)
+        {
+            _target = Raylib_cs.Raylib.LoadRenderTexture((int)(width * _supersample.Scale), (int)(height * _supersample.Scale));
+            Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
     }
 
     /// <summary>The largest view inside a window of this size whose aspect lies between <see cref="MinAspect"/> and <see cref="MaxAspect"/>.</summary>
@@ -235,85 +241,5 @@ public sealed class RaylibWindowBackend : IDisposable
         {
             _host.SetPaused(!focused);
         }
-    }
-
-    private void DrawFrame(string? screenshotPath)
-    {
-        var targetWidth = _target.Texture.Width;
-        var targetHeight = _target.Texture.Height;
-        Raylib_cs.Raylib.BeginTextureMode(_target);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, _viewWidth, _viewHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
-        _scene!.Draw(_host.Rendering, ParticleWorld.For(_host).Sources, _viewWidth, _viewHeight);
-        _renderer2D!.Begin(_viewWidth, _viewHeight, targetWidth / (float)_viewWidth, targetHeight);
-        var layers = _host.Rendering.Layers;
-        for (var i = 0; i < layers.Count; i++)
-        {
-            try
-            {
-                layers[i].Draw(_renderer2D);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Drawing layer {layers[i].GetType().Name} failed", e);
-            }
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Raylib_cs.Raylib.EndTextureMode();
-
-        if (screenshotPath is not null)
-        {
-            SaveScreenshot(screenshotPath);
-        }
-
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(_host.Rendering.LetterboxColor.ToRaylib());
-        // The game view is opaque: translucent overlays blended into it also lowered its alpha,
-        // which must not let the letterbox colour show through (or undo a dialog's dimming).
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib_cs.Raylib.DrawTexturePro(
-            _target.Texture,
-            new Rectangle(0, 0, targetWidth, -targetHeight),
-            _viewRect,
-            Vector2.Zero,
-            0f,
-            Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib_cs.Raylib.EndDrawing();
-    }
-
-    private void SaveScreenshot(string path)
-    {
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
-        Raylib_cs.Raylib.ImageFlipVertical(ref image);
-
-        // The saved picture is what the player sees: opaque, whatever alpha the overlays left.
-        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        Raylib_cs.Raylib.ImageResize(ref image, _viewWidth, _viewHeight);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
-
-        if (Raylib_cs.Raylib.ExportImage(image, path))
-        {
-            Log.Info($"Screenshot saved to {path}.");
-        }
-        else
-        {
-            Log.Error($"Screenshot could not be saved to {path}.");
-        }
-
-        Raylib_cs.Raylib.UnloadImage(image);
     }
 }

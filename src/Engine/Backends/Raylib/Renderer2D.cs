@@ -7,25 +7,27 @@ using EngineTexture = Pellmorrow.Engine.Rendering.Texture2D;
 namespace Pellmorrow.Engine.Backends.Raylib;
 
 /// <summary>
-/// 2D drawing into the game view's render target. The target may hold more pixels than the game
-/// view (supersampling); drawing stays in game-view pixels and clips are scaled to the target.
+/// 2D drawing into the game view: an off-screen target that may hold more pixels than the view
+/// (supersampling), or the view's part of the window. Drawing stays in game-view pixels and clips
+/// are scaled and moved to where the view lies.
 /// </summary>
 internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
 {
     private readonly Stack<RectF> _clips = new();
     private float _targetScale = 1f;
-    private int _targetHeight;
+    private ViewPixels _view;
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
-    public void Begin(int width, int height, float targetScale, int targetHeight)
+    /// <summary>Starts a frame of a <paramref name="width"/> x <paramref name="height"/> game view drawn into <paramref name="view"/>.</summary>
+    public void Begin(int width, int height, ViewPixels view)
     {
         Width = width;
         Height = height;
-        _targetScale = targetScale;
-        _targetHeight = targetHeight;
+        _targetScale = view.Width / (float)width;
+        _view = view;
         _clips.Clear();
     }
 
@@ -100,10 +102,10 @@ internal sealed class Renderer2D(GpuCache gpu) : IRenderer2D
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         var s = _targetScale;
-        // OpenGL's scissor counts rows from the bottom of the target.
+        // OpenGL's scissor counts rows from the bottom of the framebuffer.
         Rlgl.Scissor(
-            (int)MathF.Floor(clip.X * s),
-            (int)MathF.Floor(_targetHeight - (clip.YMax * s)),
+            _view.X + (int)MathF.Floor(clip.X * s),
+            _view.Y + (int)MathF.Floor(_view.Height - (clip.YMax * s)),
             (int)MathF.Ceiling(clip.Width * s),
             (int)MathF.Ceiling(clip.Height * s));
     }

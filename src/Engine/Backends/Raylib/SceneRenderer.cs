@@ -62,8 +62,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _unlit = Location("unlit");
     }
 
-    /// <summary>Draws every camera into the current target of <paramref name="width"/> x <paramref name="height"/> game-view pixels.</summary>
-    public void Draw(RenderWorld world, IReadOnlyList<IParticleDrawSource> particles, int width, int height)
+    /// <summary>Draws every camera into a game view of <paramref name="width"/> x <paramref name="height"/> pixels lying at <paramref name="view"/> of the current framebuffer (its viewport).</summary>
+    public void Draw(RenderWorld world, IReadOnlyList<IParticleDrawSource> particles, int width, int height, ViewPixels view)
     {
         _particles = particles;
         var cameras = world.Cameras;
@@ -72,7 +72,11 @@ internal sealed partial class SceneRenderer : IDisposable
             var camera = cameras[i];
             if (camera.Clear == CameraClear.SolidColor)
             {
+                // A clear ignores the viewport: held to the view, it leaves a window's letterbox alone.
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
                 Raylib_cs.Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+                Rlgl.DisableScissorTest();
                 if (camera.BackgroundBottomColor is { } bottom)
                 {
                     // One flat 2D fill under the scene: no depth written, nothing lit.

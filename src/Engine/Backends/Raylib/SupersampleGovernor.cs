@@ -21,12 +21,14 @@ internal sealed class SupersampleGovernor
     private int _seen;
 
     /// <param name="slowFrameMs">A median frame longer than this misses the frame rate (60 frames per second take 16.7 ms).</param>
-    public SupersampleGovernor(float slowFrameMs = 20f)
+    /// <param name="scale">The scale to start at: <see cref="Plain"/> keeps the window's own size from the first frame.</param>
+    public SupersampleGovernor(float slowFrameMs = 20f, float scale = Fine)
     {
         _slowFrameMs = slowFrameMs;
+        Scale = scale;
     }
 
-    public float Scale { get; private set; } = Fine;
+    public float Scale { get; private set; }
 
     /// <summary>Counts one frame; true when <see cref="Scale"/> changed and the view must be made again.</summary>
     public bool Observe(float frameMs, float drawMs)
