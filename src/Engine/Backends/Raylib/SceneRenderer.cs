@@ -14,52 +14,22 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
-    private static readonly Vector3 DefaultFill = Vector3.Normalize(new Vector3(-0.6f, -0.4f, -0.3f));
     // Our meshes wind clockwise seen from the front in a left-handed space; drawn through GL's
     // right-handed clip space that winding is GL's front, so GL culls its "front" faces (rlgl's 0).
     internal const int CullOurBackFaces = 0;
     private const int GlBackFaces = 1;
     private readonly GpuCache _gpu;
-    private readonly Shader _shader;
-    private readonly Raylib_cs.Material _material;
-    private readonly int _ambient;
-    private readonly int _keyDirection;
-    private readonly int _keyColor;
-    private readonly int _fillDirection;
-    private readonly int _fillColor;
-    private readonly int _pointPosition;
-    private readonly int _pointColor;
-    private readonly int _pointRange;
-    private readonly int _viewPosition;
-    private readonly int _emission;
-    private readonly int _shininess;
-    private readonly int _unlit;
+    private readonly LitProgram _lit;
     private readonly EngineTexture _softDot = SoftDot(32);
     private TransparentItem[] _transparent = new TransparentItem[64];
     private IReadOnlyList<IParticleDrawSource> _particles = [];
     private bool _culling;
-    // The material whose uniforms the shader holds; forgotten at each camera, since a material may change between frames.
-    private Pellmorrow.Engine.Rendering.Material? _lastMaterial;
 
-    public unsafe SceneRenderer(GpuCache gpu)
+    public SceneRenderer(GpuCache gpu)
     {
         _gpu = gpu;
-        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _ambient = Location("ambient");
-        _keyDirection = Location("keyDirection");
-        _keyColor = Location("keyColor");
-        _fillDirection = Location("fillDirection");
-        _fillColor = Location("fillColor");
-        _pointPosition = Location("pointPosition");
-        _pointColor = Location("pointColor");
-        _pointRange = Location("pointRange");
-        _viewPosition = Location("viewPosition");
-        _emission = Location("emission");
-        _shininess = Location("shininess");
-        _unlit = Location("unlit");
+        _lit = new LitProgram(gpu, instanced: false);
+        _instancedLit = new LitProgram(gpu, instanced: true);
     }
 
     /// <summary>Draws every camera into a game view of <paramref name="width"/> x <paramref name="height"/> pixels lying at <paramref name="view"/> of the current framebuffer (its viewport).</summary>
@@ -90,7 +60,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadShader(_shader);
+        _lit.Dispose();
+        _instancedLit.Dispose();
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
@@ -105,8 +76,9 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _culling = false;
-        _lastMaterial = null;
-        SetLights(world, camera.Transform.Position);
+        var lights = SceneLights.Of(world, camera.Transform.Position);
+        _lit.SetLights(lights);
+        _instancedLit.SetLights(lights);
 
         var cameraPosition = camera.Transform.Position;
         var frustum = camera.Frustum;
@@ -131,9 +103,10 @@ internal sealed partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(r);
+            AddToRun(r);
         }
 
+        EndRun();
         if (transparentCount > 0)
         {
             _transparent.AsSpan(0, transparentCount).Sort(TransparentItem.FarFirst);
@@ -169,23 +142,11 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r)
     {
-        var material = r.Material!;
-        var mesh = _gpu.Get(r.Mesh!);
         SetCulling(r.Mesh!.IsClosed);
-        // Runs of renderers share a material (every coin, every shadow): its uniforms go up once a run.
-        if (!ReferenceEquals(material, _lastMaterial))
-        {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture is null ? _gpu.White : _gpu.Get(material.Texture);
-            SetVector(_emission, material.Emission);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _shininess, material.Shininess, ShaderUniformDataType.Float);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-            _lastMaterial = material;
-        }
-
-        Raylib_cs.Raylib.DrawMesh(mesh, _material, r.Transform.LocalToWorldMatrix.ToRaylib());
+        _lit.Use(r.Material!);
+        Raylib_cs.Raylib.DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, r.Transform.LocalToWorldMatrix.ToRaylib());
     }
 
     /// <summary>Closed meshes skip their back faces (the inside of a solid is never seen); open ones show both sides.</summary>
@@ -282,45 +243,6 @@ internal sealed partial class SceneRenderer : IDisposable
 
         return texture;
     }
-
-    private void SetLights(RenderWorld world, Vector3 viewPosition)
-    {
-        Light? key = null;
-        Light? fill = null;
-        Light? point = null;
-        var lights = world.Lights;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if (light.Kind == LightKind.Point)
-            {
-                point ??= light;
-            }
-            else if (key is null)
-            {
-                key = light;
-            }
-            else
-            {
-                fill ??= light;
-            }
-        }
-
-        SetVector(_ambient, world.AmbientColor);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _keyDirection, key?.Direction ?? DefaultKey, ShaderUniformDataType.Vec3);
-        SetVector(_keyColor, key is null ? new EngineColor(1f, 0.95f, 0.85f) : key.Color * key.Intensity);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _fillDirection, fill?.Direction ?? DefaultFill, ShaderUniformDataType.Vec3);
-        SetVector(_fillColor, fill is null ? new EngineColor(0.25f, 0.3f, 0.4f) : fill.Color * fill.Intensity);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _pointPosition, point?.Transform.Position ?? Vector3.Zero, ShaderUniformDataType.Vec3);
-        SetVector(_pointColor, point is null ? EngineColor.Black : point.Color * point.Intensity);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _pointRange, point?.Range ?? 0f, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(_shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-    }
-
-    private void SetVector(int location, EngineColor color) =>
-        Raylib_cs.Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(_shader, name);
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared)
     {
