@@ -43,7 +43,7 @@ public sealed partial class RaylibWindowBackend
         }
 
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Now();
+        GlExtras.Flush();
         _framePending = true;
     }
 

@@ -53,6 +53,12 @@ internal sealed partial class SceneRenderer : IDisposable
                     Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, camera.BackgroundColor.ToRaylib(), bottom.ToRaylib());
                 }
             }
+            else if (camera.Clear == CameraClear.DepthOnly)
+            {
+                // What earlier cameras drew stays, but their depth must not hide this camera's scene.
+                Rlgl.DrawRenderBatchActive();
+                GlExtras.ClearDepth();
+            }
 
             DrawCamera(world, camera, width, height);
         }
