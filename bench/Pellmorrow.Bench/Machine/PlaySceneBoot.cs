@@ -18,13 +18,7 @@ internal static class PlaySceneBoot
         GameSetup.Install(backend.Host, CommandLine.Parse(["--data-dir", data], out _)!);
         if (guideOver)
         {
-            backend.Host.AddSystem(FramePhase.PreUpdate, static () =>
-            {
-                if (GameDataManager.GameData is { GuideIndex: < GuideOver } record)
-                {
-                    record.GuideIndex = GuideOver;
-                }
-            });
+            SkipGuide(backend.Host);
         }
 
         GameSetup.Start(backend.Host);
@@ -37,6 +31,16 @@ internal static class PlaySceneBoot
 
         return backend;
     }
+
+    /// <summary>Makes the record a player's who has been through the first-run guide, whose steps would hold the table still at times.</summary>
+    public static void SkipGuide(EngineHost host) =>
+        host.AddSystem(FramePhase.PreUpdate, static () =>
+        {
+            if (GameDataManager.GameData is { GuideIndex: < GuideOver } record)
+            {
+                record.GuideIndex = GuideOver;
+            }
+        });
 
     /// <summary>The guide step a record takes when the guide is skipped.</summary>
     private const int GuideOver = 10;

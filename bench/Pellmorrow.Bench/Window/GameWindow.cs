@@ -28,6 +28,8 @@ internal static class GameWindow
         {
             using var host = new EngineHost(new EngineHostOptions { DataDirectory = data, Application = GameSetup.Application });
             GameSetup.Install(host, CommandLine.Parse(["--data-dir", data], out _)!);
+            // Past the first-run guide: its steps hold the table still, at a time that varies from run to run.
+            PlaySceneBoot.SkipGuide(host);
             using var window = new RaylibWindowBackend(host, new RunOptions { Frames = SettleFrames + frames + 600, ScreenshotPath = screenshot, FixedFrameTime = screenshot is not null });
             var clock = Stopwatch.StartNew();
             double frameStart = -1, updateEnd = 0;
