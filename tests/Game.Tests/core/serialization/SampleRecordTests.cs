@@ -39,6 +39,23 @@ public sealed class SampleRecordTests
         Assert.Single(parsed!.CoinList!.Item);
     }
 
+    /// <summary>A bare sample runs no constructor, so types that need the running game can still be written.</summary>
+    [Fact]
+    public void ABareSampleRunsNoConstructorAndIsFilledAllTheSame()
+    {
+        var sample = SampleRecord.Bare<NeedsTheGame>();
+
+        Assert.Single(Assert.Single(sample.Parts!).Parts!);
+        Assert.Contains("<Parts>", new SerializeHelper<NeedsTheGame>().SerializeObjectToString(sample), StringComparison.Ordinal);
+    }
+
+    public sealed class NeedsTheGame
+    {
+        public NeedsTheGame() => throw new InvalidOperationException("No game runs.");
+
+        public List<NeedsTheGame>? Parts { get; set; }
+    }
+
     public sealed class Shelf
     {
         public string? Name { get; set; }
