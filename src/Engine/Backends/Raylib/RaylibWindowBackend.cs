@@ -15,8 +15,9 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// minimising pauses the game and regaining it resumes; closing the window quits.
 /// The game view is drawn into a supersampled target and scaled down, for smooth edges on
 /// machines where multisampling is not offered, unless that costs the frame (see
-/// <see cref="SupersampleGovernor"/>); then it is drawn straight into the window. A frame runs at most <see cref="FixedStepsPerFrame"/>
-/// physics steps, so a slow draw slows the game instead of feeding itself more physics.
+/// <see cref="SupersampleGovernor"/>); then it is drawn straight into the window. A frame runs
+/// at most <see cref="FixedStepsPerFrame"/> physics steps, so a slow draw slows the game instead
+/// of feeding itself more physics.
 /// </summary>
 public sealed partial class RaylibWindowBackend : IDisposable
 {
