@@ -51,6 +51,9 @@ internal sealed class BodyLink
 
     public bool IsRemoved { get; set; }
 
+    /// <summary>The physics step in which the collision events last read this body's contacts.</summary>
+    public int ContactsReadStamp { get; set; }
+
     /// <summary>Made static at rest until something reaches it (see PhysicsWorld.Rest).</summary>
     public bool IsFrozen { get; set; }
 
