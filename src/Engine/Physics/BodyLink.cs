@@ -68,6 +68,13 @@ internal sealed class BodyLink
 
     public bool IsStatic => Rigidbody is null;
 
-    /// <summary>True when the body moves neither by itself nor by code: static, or asleep.</summary>
-    public bool IsDormant => IsRemoved || IsStatic || !Body.IsActive;
+    /// <summary>The physics step that follows the body's last thaw.</summary>
+    public int ThawedForStamp { get; set; }
+
+    /// <summary>
+    /// True when the body's contacts can go unreported in step <paramref name="stamp"/> although
+    /// nothing parted: it moves neither by itself nor by code (static, asleep, or frozen at rest), or
+    /// it thawed just before the step, whose contacts Jitter2 finds only a step later.
+    /// </summary>
+    public bool RestsThrough(int stamp) => IsRemoved || IsStatic || IsFrozen || !Body.IsActive || ThawedForStamp == stamp;
 }

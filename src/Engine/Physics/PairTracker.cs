@@ -49,8 +49,8 @@ internal sealed class PairTracker
 
     /// <summary>
     /// Delivers every pair's phase for step <paramref name="stamp"/> and drops the pairs that ended.
-    /// A pair not seen this step still stays when neither side can move (asleep or static): Jitter2
-    /// does not test resting pairs, which would otherwise read as a parting.
+    /// A pair not seen this step still stays when neither side can move (asleep, static or frozen):
+    /// Jitter2 does not test resting pairs, which would otherwise read as a parting.
     /// </summary>
     public void Flush(int stamp, IContactSink sink)
     {
@@ -60,7 +60,7 @@ internal sealed class PairTracker
         {
             var pair = _pairs[i];
             var stays = pair.SeenStamp == stamp
-                || (pair.HasEntered && !pair.NeedsSighting && pair.A.IsDormant && pair.B.IsDormant);
+                || (pair.HasEntered && !pair.NeedsSighting && pair.A.RestsThrough(stamp) && pair.B.RestsThrough(stamp));
             pair.NeedsSighting = false;
             if (stays)
             {

@@ -141,6 +141,7 @@ public sealed partial class PhysicsWorld
     {
         var body = link.Body;
         Unlist(link);
+        link.ThawedForStamp = _stamp + 1;
         link.RestSeconds = 0f;
         link.ReachedFrom = body.Position;
         body.MotionType = MotionType.Dynamic;

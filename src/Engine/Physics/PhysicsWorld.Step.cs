@@ -67,6 +67,9 @@ public sealed partial class PhysicsWorld
                     // What leant on it at its old place must not hang there.
                     ThawAround(link, ReachMargin);
                     Wake(link);
+
+                    // Moved by code, it parts at once from what it touched where it was.
+                    link.ThawedForStamp = 0;
                     body.Position = _units.ToPhysics(transform.Position);
                     body.Orientation = PhysicsUnits.Unscaled(transform.Rotation);
                 }

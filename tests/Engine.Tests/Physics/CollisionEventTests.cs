@@ -94,6 +94,7 @@ public sealed class CollisionEventTests
 
         Assert.Equal(1, lowerJournal?.Count("CollisionExit:Upper") ?? 1);
         Assert.Equal(1, upperJournal?.Count("CollisionExit:Lower") ?? 1);
+        Assert.Equal(0, lowerJournal?.Count("CollisionExit:Floor") ?? 0);
     }
 
     [Fact]
@@ -118,6 +119,31 @@ public sealed class CollisionEventTests
         var second = coin.GameObject.AddComponent<PhysicsJournal>();
         scene.Step(2);
         Assert.Equal(["CollisionEnter:Floor", "CollisionStay"], second.Calls);
+    }
+
+    [Fact]
+    public void ACoinThatFreezesAtRestStaysInContactUntilItIsTakenAway()
+    {
+        using var scene = new PhysicsScene();
+        var floorJournal = scene.Floor().GameObject.AddComponent<PhysicsJournal>();
+        var coin = scene.Coin(new Vector3(0, 3, 0));
+        var coinJournal = coin.GameObject.AddComponent<PhysicsJournal>();
+
+        scene.Run(3f);
+        Assert.True(coin.IsSleeping);
+        var stays = coinJournal.Count("CollisionStay");
+        scene.Step(25);
+
+        Assert.Equal(stays + 25, coinJournal.Count("CollisionStay"));
+        Assert.Equal(stays + 25, floorJournal.Count("CollisionStay"));
+        Assert.Equal(1, coinJournal.Count("CollisionEnter:Floor"));
+
+        EngineObject.Destroy(coin.GameObject);
+        scene.Step(2);
+
+        Assert.Equal("CollisionExit:Coin", floorJournal.Calls[^1]);
+        Assert.Equal(1, floorJournal.Count("CollisionExit:Coin"));
+        Assert.Equal(0, coinJournal.Count("CollisionExit:Floor"));
     }
 
     private sealed class Thrower : Behaviour
