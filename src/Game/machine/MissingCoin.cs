@@ -8,6 +8,7 @@ using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Machine;
 
@@ -40,7 +41,7 @@ public sealed class MissingCoin : Behaviour
     {
         var other = collision.Collider;
         var go = CoinRemoval.BoardObject(other);
-        var name = go.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var name = KeptNames.Bare.Of(go.Name);
         var item = SpecialManager.GetInstance().GetItemProperty(name);
         var record = GameDataManager.GameData!;
         var vb = VB.Init;

@@ -2,6 +2,7 @@ using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Machine;
 
@@ -9,14 +10,14 @@ namespace Pellmorrow.Machine;
 public static class SoundClips
 {
     // Each drop asks for its sound by name: the path is made once per name.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Paths = new(StringComparer.Ordinal);
+    private static readonly KeptNames Paths = new(static n => "Audios/" + n);
 
     /// <summary>The names logged as missing in this host.</summary>
     private static readonly HostLocal<HashSet<string>> Reported = new(static () => []);
 
     public static AudioClip? Load(string name)
     {
-        var path = Paths.GetOrAdd(name, static n => "Audios/" + n);
+        var path = Paths.Of(name);
         if (EngineHost.Current.Resources.Contains(path))
         {
             return GameAudio.LoadClip(path);

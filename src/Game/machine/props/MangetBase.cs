@@ -3,6 +3,7 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
+using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Machine.Props;
 
@@ -41,7 +42,7 @@ public sealed class MangetBase : Behaviour
     /// <summary>True when an object of this name binds: a coin (by name) that the tables make a plain or a big coin.</summary>
     public static bool Binds(string name)
     {
-        var bare = name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var bare = KeptNames.Bare.Of(name);
         return bare.Contains("Coin", StringComparison.Ordinal)
             && SpecialManager.GetInstance().GetItemProperty(bare).Effect is SpecialEffect.NULL or SpecialEffect.Big;
     }
