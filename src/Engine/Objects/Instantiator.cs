@@ -45,7 +45,7 @@ internal static partial class Instantiator
             host.World.PopCreationTarget();
         }
 
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = KeptNames.Copies.Of(original.Name);
         if (parent is not null)
         {
             copy.Transform.SetParent(parent, false);
@@ -177,7 +177,7 @@ internal static partial class Instantiator
             CopyFields(source, clone, map);
         }
 
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = KeptNames.Copies.Of(original.Name);
         foreach (var (_, clone) in map.Components)
         {
             clone.OnCloned();

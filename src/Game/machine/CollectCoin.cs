@@ -10,7 +10,6 @@ using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Machine.Play;
 using Pellmorrow.Store.Festival;
 

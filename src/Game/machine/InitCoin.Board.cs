@@ -10,7 +10,6 @@ using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Engine.Resources;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Kit;
-using Pellmorrow.Kit.Utilities;
 using Pellmorrow.Machine.Props;
 using Pellmorrow.Store.Festival;
 

@@ -8,7 +8,6 @@ using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Randomness;
 using Pellmorrow.Features.Skills;
 using Pellmorrow.Kit;
-using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Machine;
 

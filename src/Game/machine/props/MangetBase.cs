@@ -3,7 +3,6 @@ using Pellmorrow.Core.Configuration;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Kit.Utilities;
 
 namespace Pellmorrow.Machine.Props;
 

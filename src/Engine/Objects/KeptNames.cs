@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Pellmorrow.Kit.Utilities;
+namespace Pellmorrow.Engine.Objects;
 
 /// <summary>
 /// A text made from a name (a path, a name without its copy's suffix), made once per name and
@@ -12,10 +12,15 @@ public sealed class KeptNames(Func<string, string> make)
 {
     public const int MaxKept = 1024;
 
+    private const string CopySuffix = "(Clone)";
+
     private readonly ConcurrentDictionary<string, string> _kept = new(StringComparer.Ordinal);
 
-    /// <summary>Names without the suffix a copy's name carries ("Coin(Clone)" is "Coin"), as the tables know them.</summary>
-    public static KeptNames Bare { get; } = new(static name => name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
+    /// <summary>The names of copies: a template's name and the suffix a copy carries ("Coin" gives "Coin(Clone)").</summary>
+    public static KeptNames Copies { get; } = new(static name => name + CopySuffix);
+
+    /// <summary>Names without the suffix a copy's name carries ("Coin(Clone)" is "Coin"), as the game's tables know them.</summary>
+    public static KeptNames Bare { get; } = new(static name => name.Replace(CopySuffix, string.Empty, StringComparison.Ordinal));
 
     public string Of(string name)
     {
