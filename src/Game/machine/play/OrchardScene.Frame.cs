@@ -317,7 +317,12 @@ public sealed partial class OrchardScene
         {
             levelExpShown = record.PlayerLevelExp;
             nextExpShown = next;
-            lb_Exp.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.PlayerLevelExp, next);
+            // Experience changes with most collects: the label takes the characters, not a new string.
+            Span<char> text = stackalloc char[48];
+            if (text.TryWrite(CultureInfo.InvariantCulture, $"{record.PlayerLevelExp}/{next}", out var written))
+            {
+                lb_Exp.SetText(text[..written]);
+            }
         }
 
         if (diamondShown != record.PlayerDiamond)
