@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -190,6 +191,14 @@ public sealed class Text : Graphic
 
         _layout = null;
         _laidOut = false;
+    }
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits as <see cref="SetText"/> does: a counter past the numbers <see cref="NumberText"/> keeps makes no string either.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
     }
 
     private TextLayout Layout() => Layout(Canvas?.RootCanvas.ScaleFactor ?? 1f);

@@ -152,6 +152,11 @@ public sealed class TextTests
         text.SetText("a\nb");
         Assert.Equal(2, text.LineCount);
         Assert.Equal("a\nb", text.Value);
+
+        // A number past the kept ones, written in invariant digits.
+        text.SetNumber(-1234567);
+        Assert.Equal(1, text.LineCount);
+        Assert.Equal("-1234567", text.Value);
     }
 
     internal static Text Label(UiFixture ui, string value, Vector2 size)
