@@ -30,6 +30,17 @@ public sealed class SerializeHelper<T>
     /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
     public static void Prepare() => GC.KeepAlive(Serializer);
 
+    /// <summary>
+    /// Builds the serializer and runs its generated writer and reader once over <paramref name="sample"/>
+    /// (best one with every list and nested record filled), so that the code of each part is
+    /// compiled before a first read elsewhere: a first parse otherwise spends most of its time there.
+    /// </summary>
+    public static void Prepare(T sample)
+    {
+        var helper = new SerializeHelper<T>();
+        helper.DeserializeObjectToString(helper.SerializeObjectToString(sample));
+    }
+
     public string SerializeObjectToString(T pObject) => xmlHelper.UTF8ByteArrayToString(Serialize(pObject, 0));
 
     /// <summary>The text of <see cref="SerializeObjectToString"/> without its first two characters (the byte-order mark and "&lt;"), as the stores keep it.</summary>
