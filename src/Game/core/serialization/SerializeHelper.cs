@@ -27,9 +27,6 @@ public sealed class SerializeHelper<T>
 
     private readonly XmlHelper xmlHelper = new();
 
-    /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
-    public static void Prepare() => GC.KeepAlive(Serializer);
-
     /// <summary>
     /// Builds the serializer and runs its generated writer and reader once over <paramref name="sample"/>
     /// (best one with every list and nested record filled), so that the code of each part is
