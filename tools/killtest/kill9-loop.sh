@@ -31,8 +31,9 @@ xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null || true' EXIT
 sleep 1
 
-# The first start's welcome card closes with its button; then taps above the table twice a second.
-taps=(--tap "240,320@6")
+# The welcome card of a first start and the welcome-back card of a restart close with their buttons
+# (both at this point); then taps above the table twice a second.
+taps=(--tap "240,295@6")
 for ((t = 16; t < 400; t++)); do
     taps+=(--tap "240,450@$((t / 2)).$((t % 2 * 5))")
 done

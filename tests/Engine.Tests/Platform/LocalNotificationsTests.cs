@@ -41,7 +41,7 @@ public sealed class LocalNotificationsTests : IDisposable
     [Fact]
     public void Cancelling_scheduled_and_displayed_splits_on_the_local_clock()
     {
-        var notices = new RecordedLocalNotifications(null, _clock);
+        var notices = new RecordedLocalNotifications(RecordPath, _clock);
         notices.RegisterChannel(Channel);
         notices.Send(new LocalNotification("t", "soon", _clock.Now.AddMinutes(10)), "DefaultChannel");
         notices.Send(new LocalNotification("t", "late", _clock.Now.AddHours(10)), "DefaultChannel");
@@ -49,9 +49,15 @@ public sealed class LocalNotificationsTests : IDisposable
 
         notices.CancelAllScheduled();
         Assert.Equal(["soon"], notices.Notifications.Select(n => n.Text));
+        Assert.Equal(["soon"], new RecordedLocalNotifications(RecordPath, _clock).Notifications.Select(n => n.Text));
+
+        // Nothing left to cancel: the kept record stays as it is.
+        notices.CancelAllScheduled();
+        Assert.Equal(["soon"], new RecordedLocalNotifications(RecordPath, _clock).Notifications.Select(n => n.Text));
 
         notices.CancelAllDisplayed();
         Assert.Empty(notices.Notifications);
+        Assert.Empty(new RecordedLocalNotifications(RecordPath, _clock).Notifications);
     }
 
     [Fact]

@@ -77,7 +77,12 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
     {
         var removed = _notifications.RemoveAll(match);
         Log.Info($"Cancelled {removed} {what} notification(s).");
-        Store();
+
+        // The boot cancels both kinds on every start; a kept record that did not change is not written again.
+        if (removed > 0)
+        {
+            Store();
+        }
     }
 
     private void Load()

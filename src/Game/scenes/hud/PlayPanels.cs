@@ -122,8 +122,10 @@ internal static class PlayPanels
         panel.bg = card;
         HudDialogs.Ribbon(card, 180, "Wel.title", string.Empty);
         var banner = HudBuilder.Node("offlinebg", card, 0, 96, 340, 76);
-        banner.Picture(HudSprites.Hud + "row", ImageType.Sliced).Color = GoldLight;
-        panel.lb_offline = Line(HudBuilder.Node("offline", banner, 0, 0, 320, 68), 21, TextAnchor.MiddleCenter);
+        // A green banner with outlined white text, so the yellow count in it reads.
+        banner.Picture(HudSprites.Hud + "row", ImageType.Sliced).Color = Green;
+        panel.lb_offline = HudBuilder.Node("offline", banner, 0, 0, 320, 68).Label(string.Empty, 21, White);
+        panel.lb_offline.RichText = true;
         panel.lb_offV = Line(HudBuilder.Node("offV", card, 0, 30, 330, 36), 19, TextAnchor.MiddleLeft);
         panel.lb_onV = Line(HudBuilder.Node("onV", card, 0, -8, 330, 36), 19, TextAnchor.MiddleLeft);
         panel.lb_upV = Line(HudBuilder.Node("upV", card, 0, -46, 330, 36), 19, TextAnchor.MiddleLeft);

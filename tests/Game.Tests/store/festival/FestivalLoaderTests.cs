@@ -43,7 +43,15 @@ public sealed class FestivalLoaderTests : IAsyncLifetime
 
     private string BundleFile => Path.Combine(_data, FestivalConfigManager.Folder, FestivalSample.BundleName);
 
-    public async Task InitializeAsync() => _services = await ServicesHost.StartAsync(new ServicesHostOptions { FilesRoot = _files });
+    public async Task InitializeAsync()
+    {
+        // The boot's time-out counts frame time, and these tests step ten seconds of it in well
+        // under one real second; the loopback answer's continuation needs a free pool thread in that
+        // time, which test classes running side by side (each holding a pool thread) can leave none of.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), ports);
+        _services = await ServicesHost.StartAsync(new ServicesHostOptions { FilesRoot = _files });
+    }
 
     public async Task DisposeAsync()
     {
