@@ -13,8 +13,13 @@ if (args.Length == 3 && args[0] == "allocations" && int.TryParse(args[1], out va
     return 0;
 }
 
-if (args.Length == 3 && args[0] == "sleep" && int.TryParse(args[1], out var pile) && int.TryParse(args[2], out var seconds))
+if (args.Length is 3 or 4 && args[0] == "sleep" && int.TryParse(args[1], out var pile) && int.TryParse(args[2], out var seconds))
 {
+    if (args.Length == 4 && int.TryParse(args[3], out var threads))
+    {
+        Pellmorrow.Engine.Physics.PhysicsWorld.WorkerThreads = threads;
+    }
+
     PlaySceneSleep.Run(pile, seconds);
     return 0;
 }

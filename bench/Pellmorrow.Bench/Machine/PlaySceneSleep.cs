@@ -9,7 +9,7 @@ namespace Pellmorrow.Bench.Machine;
 /// <summary>
 /// How much of the play scene's table sleeps, and what a frame costs, second by second: the real
 /// "OrchardScene" booted headless with N coins in a pile that reaches the pusher's stroke, coins
-/// that leave the table dropped in again as taps would. <c>sleep COINS SECONDS</c>.
+/// that leave the table dropped in again as taps would. <c>sleep COINS SECONDS [PHYSICS-THREADS]</c>.
 /// </summary>
 internal static class PlaySceneSleep
 {
@@ -42,7 +42,7 @@ internal static class PlaySceneSleep
             }
         }
 
-        Console.WriteLine($"second half: {asleepShares.Average():P0} of the coins asleep on average, {totalMs / asleepShares.Count:0.00} ms per frame, {drops} coins dropped in");
+        Console.WriteLine($"second half: {asleepShares.Average():P0} of the coins asleep on average, {totalMs / asleepShares.Count:0.00} ms per frame, {drops} coins dropped in, {PhysicsWorld.WorkerThreads} physics threads");
         backend.Dispose();
         Directory.Delete(data, true);
     }

@@ -21,7 +21,12 @@ public abstract class Component : EngineObject
 
     internal override bool IsParked => _gameObject is { IsParked: true };
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    /// <summary>Gives the component its object; every way of adding one to an object's list comes through here first.</summary>
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        owner.ComponentsChanged();
+    }
 
     /// <summary>Clears the engine's bookkeeping that a field-by-field copy brought along.</summary>
     internal virtual void ResetCloneBaseState()

@@ -8,7 +8,7 @@ namespace Pellmorrow.Engine.Objects;
 /// Made with <c>new</c>, it joins the scene being built, the template being built, or else the
 /// active scene. Main thread only.
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     private readonly List<Component> _components = new(4);
     private string _name;
@@ -106,7 +106,11 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsChanged();
+    }
 
     public T? GetComponent<T>()
         where T : class

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Pellmorrow.Engine.Hosting;
@@ -12,9 +11,8 @@ namespace Pellmorrow.Engine.Objects;
 /// with their elements remapped; values implementing <see cref="IInstantiateCopy"/> copy
 /// themselves; fields marked <see cref="NotCopiedAttribute"/> start empty.
 /// </summary>
-internal static class Instantiator
+internal static partial class Instantiator
 {
-    private static readonly ConcurrentDictionary<Type, CopiedField[]> FieldCache = new();
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject Instantiate(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
@@ -39,7 +37,7 @@ internal static class Instantiator
             copy = CopyTree(original, map);
             foreach (var (source, clone) in map.Components)
             {
-                CopyFields(source, clone, map, false);
+                CopyFields(source, clone, map);
             }
         }
         finally
@@ -47,7 +45,7 @@ internal static class Instantiator
             host.World.PopCreationTarget();
         }
 
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = KeptNames.Copies.Of(original.Name);
         if (parent is not null)
         {
             copy.Transform.SetParent(parent, false);
@@ -176,10 +174,10 @@ internal static class Instantiator
         Pair(original, copy, map);
         foreach (var (source, clone) in map.Components)
         {
-            CopyFields(source, clone, map, true);
+            CopyFields(source, clone, map);
         }
 
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = KeptNames.Copies.Of(original.Name);
         foreach (var (_, clone) in map.Components)
         {
             clone.OnCloned();
@@ -281,31 +279,6 @@ internal static class Instantiator
         return clone;
     }
 
-    /// <summary>
-    /// Copies the fields of <paramref name="source"/> into <paramref name="clone"/>. A fresh clone
-    /// already holds the source's values (a memberwise copy), so only what must differ is set; a
-    /// refilled one (<paramref name="refill"/>) gets every field, its own lists and arrays refilled.
-    /// </summary>
-    private static void CopyFields(Component source, Component clone, ReferenceMap map, bool refill)
-    {
-        foreach (var (field, notCopied, empty) in FieldsOf(clone.GetType()))
-        {
-            if (notCopied)
-            {
-                field.SetValue(clone, empty);
-                continue;
-            }
-
-            var value = field.GetValue(source);
-            // Only lists and arrays the copy owns are worth reading back; a value type would only be boxed.
-            var copied = refill && !field.FieldType.IsValueType ? RefillValue(field.GetValue(clone), value, map) : CopyValue(value, map);
-            if (refill || !ReferenceEquals(copied, value))
-            {
-                field.SetValue(clone, copied);
-            }
-        }
-    }
-
     /// <summary><see cref="CopyValue"/>, written into the list or array the copy already owns where it is of the same kind and size.</summary>
     private static object? RefillValue(object? current, object? value, ReferenceMap map)
     {
@@ -336,9 +309,9 @@ internal static class Instantiator
 
             case IList list when current is IList own && current.GetType() == value.GetType() && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 own.Clear();
-                foreach (var item in list)
+                for (var i = 0; i < list.Count; i++)
                 {
-                    own.Add(CopyValue(item, map));
+                    own.Add(CopyValue(list[i], map));
                 }
 
                 return own;
@@ -376,9 +349,9 @@ internal static class Instantiator
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list)
+                    for (var i = 0; i < list.Count; i++)
                     {
-                        copy.Add(CopyValue(item, map));
+                        copy.Add(CopyValue(list[i], map));
                     }
 
                     return copy;
@@ -390,7 +363,7 @@ internal static class Instantiator
         }
     }
 
-    private static CopiedField[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static CopiedField[] FieldsOf(Type t)
     {
         var fields = new List<CopiedField>();
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour) && current != typeof(Transform); current = current.BaseType)
@@ -399,14 +372,13 @@ internal static class Instantiator
             {
                 if (!field.IsInitOnly || field.FieldType.IsArray || typeof(IList).IsAssignableFrom(field.FieldType) || typeof(EngineObject).IsAssignableFrom(field.FieldType) || typeof(IInstantiateCopy).IsAssignableFrom(field.FieldType))
                 {
-                    var notCopied = field.IsDefined(typeof(NotCopiedAttribute));
-                    fields.Add(new CopiedField(field, notCopied, notCopied && field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
+                    fields.Add(new CopiedField(field, field.IsDefined(typeof(NotCopiedAttribute))));
                 }
             }
         }
 
         return [.. fields];
-    });
+    }
 
     // Scratch for refills and reshapes, which never nest (main thread only).
     [ThreadStatic]
@@ -418,8 +390,8 @@ internal static class Instantiator
     [ThreadStatic]
     private static List<Component>? RemovedScratch;
 
-    /// <summary>A field a copy takes, whether it starts empty instead, and the empty value then.</summary>
-    private readonly record struct CopiedField(FieldInfo Field, bool NotCopied, object? Empty);
+    /// <summary>A field a copy takes, and whether it starts empty instead.</summary>
+    private readonly record struct CopiedField(FieldInfo Field, bool NotCopied);
 
     private sealed class ReferenceMap : IReferenceMap
     {

@@ -51,6 +51,9 @@ internal sealed class BodyLink
 
     public bool IsRemoved { get; set; }
 
+    /// <summary>The physics step in which the collision events last read this body's contacts.</summary>
+    public int ContactsReadStamp { get; set; }
+
     /// <summary>Made static at rest until something reaches it (see PhysicsWorld.Rest).</summary>
     public bool IsFrozen { get; set; }
 
@@ -65,6 +68,13 @@ internal sealed class BodyLink
 
     public bool IsStatic => Rigidbody is null;
 
-    /// <summary>True when the body moves neither by itself nor by code: static, or asleep.</summary>
-    public bool IsDormant => IsRemoved || IsStatic || !Body.IsActive;
+    /// <summary>The physics step that follows the body's last thaw.</summary>
+    public int ThawedForStamp { get; set; }
+
+    /// <summary>
+    /// True when the body's contacts can go unreported in step <paramref name="stamp"/> although
+    /// nothing parted: it moves neither by itself nor by code (static, asleep, or frozen at rest), or
+    /// it thawed just before the step, whose contacts Jitter2 finds only a step later.
+    /// </summary>
+    public bool RestsThrough(int stamp) => IsRemoved || IsStatic || IsFrozen || !Body.IsActive || ThawedForStamp == stamp;
 }

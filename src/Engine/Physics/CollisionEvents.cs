@@ -26,6 +26,7 @@ internal sealed class CollisionEvents : IContactSink
                 continue;
             }
 
+            link.ContactsReadStamp = stamp;
             foreach (var arbiter in link.Body.Contacts)
             {
                 Read(link, arbiter, stamp);
@@ -71,6 +72,20 @@ internal sealed class CollisionEvents : IContactSink
 
     private void Read(BodyLink link, Arbiter arbiter, int stamp)
     {
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        if (body1.Tag is not BodyLink link1 || body2.Tag is not BodyLink link2)
+        {
+            return;
+        }
+
+        // Both bodies hold every arbiter between them: a side read earlier in this step has read them all.
+        var other = link1 == link ? link2 : link1;
+        if (other.ContactsReadStamp == stamp)
+        {
+            return;
+        }
+
         ref var data = ref arbiter.Handle.Data;
         var strongest = -1;
         var strongestImpulse = -1f;
@@ -94,13 +109,6 @@ internal sealed class CollisionEvents : IContactSink
             return;
         }
 
-        var body1 = arbiter.Body1;
-        var body2 = arbiter.Body2;
-        if (body1.Tag is not BodyLink link1 || body2.Tag is not BodyLink link2)
-        {
-            return;
-        }
-
         var collider1 = ColliderShape.OwnerIn(body1, data.Key);
         var collider2 = ColliderShape.OwnerIn(body2, data.Key);
         if (collider1 is null || collider2 is null)
@@ -108,17 +116,10 @@ internal sealed class CollisionEvents : IContactSink
             return;
         }
 
-        var other = link1 == link ? link2 : link1;
         var pair = _pairs.Sight(link, other, stamp, out var first);
         if (first)
         {
-            pair.ReadFrom = link;
             pair.Strongest = -1f;
-        }
-        else if (pair.ReadFrom != link)
-        {
-            // Already read from the other side this step: the same arbiters again.
-            return;
         }
 
         if (strongestImpulse <= pair.Strongest)

@@ -12,6 +12,9 @@ internal sealed class ContactPair
 
     public BodyLink B { get; private set; } = null!;
 
+    /// <summary>The pair's key while it lasts: A's id, then B's (see <see cref="KeyOf"/>).</summary>
+    public long Key { get; private set; }
+
     /// <summary>A's collider that met B (the last one seen).</summary>
     public Collider ColliderA { get; private set; } = null!;
 
@@ -25,9 +28,6 @@ internal sealed class ContactPair
     /// <summary>Set when a side lost a collider or left: the pair goes on only if it is seen again.</summary>
     public bool NeedsSighting { get; set; }
 
-    /// <summary>The side whose contacts were read this step (contacts of a pair are found from either side).</summary>
-    public BodyLink? ReadFrom { get; set; }
-
     /// <summary>The largest normal impulse among the pair's contacts this step (-1 before any); the strongest contact describes the pair.</summary>
     public float Strongest { get; set; }
 
@@ -37,14 +37,17 @@ internal sealed class ContactPair
     /// <summary>The contact normal as A is pushed.</summary>
     public Vector3 NormalOnA { get; set; }
 
+    /// <summary>Orders pairs by their first side, then their second, and finds them by both.</summary>
+    public static long KeyOf(BodyLink a, BodyLink b) => ((long)a.Id << 32) | (uint)b.Id;
+
     public void Begin(BodyLink a, BodyLink b)
     {
         A = a;
         B = b;
+        Key = KeyOf(a, b);
         SeenStamp = -1;
         HasEntered = false;
         NeedsSighting = false;
-        ReadFrom = null;
         Strongest = 0f;
     }
 
@@ -69,6 +72,5 @@ internal sealed class ContactPair
         B = null!;
         ColliderA = null!;
         ColliderB = null!;
-        ReadFrom = null;
     }
 }

@@ -8,7 +8,7 @@ internal sealed class PairTracker
 {
     // Contacts arrive in an order that can vary with Jitter2's worker threads; calls go out in a fixed one.
     // A comparison, not a comparer: sorting with a comparer makes a new delegate on every sort.
-    private static readonly Comparison<ContactPair> ByBodies = static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B));
+    private static readonly Comparison<ContactPair> ByBodies = static (x, y) => x.Key.CompareTo(y.Key);
 
     private readonly Dictionary<long, ContactPair> _byKey = [];
     private readonly List<ContactPair> _pairs = [];
@@ -21,7 +21,7 @@ internal sealed class PairTracker
     public ContactPair Sight(BodyLink x, BodyLink y, int stamp, out bool firstSighting)
     {
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
-        var key = Key(a, b);
+        var key = ContactPair.KeyOf(a, b);
         if (!_byKey.TryGetValue(key, out var pair))
         {
             pair = _free.Count > 0 ? _free.Pop() : new ContactPair();
@@ -49,8 +49,8 @@ internal sealed class PairTracker
 
     /// <summary>
     /// Delivers every pair's phase for step <paramref name="stamp"/> and drops the pairs that ended.
-    /// A pair not seen this step still stays when neither side can move (asleep or static): Jitter2
-    /// does not test resting pairs, which would otherwise read as a parting.
+    /// A pair not seen this step still stays when neither side can move (asleep, static or frozen):
+    /// Jitter2 does not test resting pairs, which would otherwise read as a parting.
     /// </summary>
     public void Flush(int stamp, IContactSink sink)
     {
@@ -60,7 +60,7 @@ internal sealed class PairTracker
         {
             var pair = _pairs[i];
             var stays = pair.SeenStamp == stamp
-                || (pair.HasEntered && !pair.NeedsSighting && pair.A.IsDormant && pair.B.IsDormant);
+                || (pair.HasEntered && !pair.NeedsSighting && pair.A.RestsThrough(stamp) && pair.B.RestsThrough(stamp));
             pair.NeedsSighting = false;
             if (stays)
             {
@@ -76,13 +76,11 @@ internal sealed class PairTracker
                 sink.Deliver(pair, ContactPhase.Exit);
             }
 
-            _byKey.Remove(Key(pair.A, pair.B));
+            _byKey.Remove(pair.Key);
             _pairs[i] = _pairs[^1];
             _pairs.RemoveAt(_pairs.Count - 1);
             pair.Clear();
             _free.Push(pair);
         }
     }
-
-    private static long Key(BodyLink a, BodyLink b) => ((long)a.Id << 32) | (uint)b.Id;
 }

@@ -46,6 +46,11 @@ internal static class PhysicsMessages
 
     public static void Send(GameObject target, PhysicsHook hook, Collider? other, Collision? collision, float force)
     {
+        if ((target.PhysicsHooks & hook) == 0)
+        {
+            return;
+        }
+
         var components = target.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
@@ -57,19 +62,7 @@ internal static class PhysicsMessages
         }
     }
 
-    private static bool Listens(GameObject go, PhysicsHook hooks)
-    {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour b && (b.PhysicsHooks & hooks) != 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Listens(GameObject go, PhysicsHook hooks) => (go.PhysicsHooks & hooks) != 0;
 
     private static void Call(Behaviour b, PhysicsHook hook, Collider? other, Collision? collision, float force)
     {

@@ -97,32 +97,24 @@ public sealed partial class PhysicsWorld
         _thawing.Clear();
     }
 
-    /// <summary>After the step: bodies that have rested long enough freeze.</summary>
-    private void FreezeResting(float seconds)
+    /// <summary>After the step: a dynamic body that is not frozen counts its rest, and freezes once it has rested long enough.</summary>
+    private void CountRest(BodyLink link, float seconds)
     {
-        foreach (var link in _links)
+        var body = link.Body;
+        var resting = !body.IsActive
+            || (body.Velocity.Length() <= SleepLinearSpeed && body.AngularVelocity.Length() <= SleepAngularSpeed);
+
+        // A jointed body is held by another that may move; it sleeps with it, by island.
+        if (!resting || body.Constraints.Count > 0)
         {
-            if (link.Rigidbody is not { IsKinematic: false } || link.IsFrozen)
-            {
-                continue;
-            }
+            link.RestSeconds = 0f;
+            return;
+        }
 
-            var body = link.Body;
-            var resting = !body.IsActive
-                || (body.Velocity.Length() <= SleepLinearSpeed && body.AngularVelocity.Length() <= SleepAngularSpeed);
-
-            // A jointed body is held by another that may move; it sleeps with it, by island.
-            if (!resting || body.Constraints.Count > 0)
-            {
-                link.RestSeconds = 0f;
-                continue;
-            }
-
-            link.RestSeconds += seconds;
-            if (link.RestSeconds >= RestDelay)
-            {
-                Freeze(link);
-            }
+        link.RestSeconds += seconds;
+        if (link.RestSeconds >= RestDelay)
+        {
+            Freeze(link);
         }
     }
 
@@ -141,6 +133,7 @@ public sealed partial class PhysicsWorld
     {
         var body = link.Body;
         Unlist(link);
+        link.ThawedForStamp = _stamp + 1;
         link.RestSeconds = 0f;
         link.ReachedFrom = body.Position;
         body.MotionType = MotionType.Dynamic;

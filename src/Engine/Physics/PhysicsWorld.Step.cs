@@ -31,8 +31,7 @@ public sealed partial class PhysicsWorld
 
         Prepare(seconds);
         jitter.Step(seconds, _links.Count >= ThreadedBodyCount);
-        WritePoses();
-        FreezeResting(seconds);
+        WritePoses(seconds);
         _stamp++;
         _delivering = true;
         try
@@ -67,6 +66,9 @@ public sealed partial class PhysicsWorld
                     // What leant on it at its old place must not hang there.
                     ThawAround(link, ReachMargin);
                     Wake(link);
+
+                    // Moved by code, it parts at once from what it touched where it was.
+                    link.ThawedForStamp = 0;
                     body.Position = _units.ToPhysics(transform.Position);
                     body.Orientation = PhysicsUnits.Unscaled(transform.Rotation);
                 }
@@ -148,11 +150,18 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = PhysicsUnits.Unscaled(spin);
     }
 
-    private void WritePoses()
+    /// <summary>After the step, in one pass over the bodies: moving bodies' poses go to their transforms, and resting ones count towards freezing.</summary>
+    private void WritePoses(float seconds)
     {
         foreach (var link in _links)
         {
-            if (link.Rigidbody is { IsKinematic: false } && link.Body.IsActive)
+            // A frozen body stands where its transform already is.
+            if (link.Rigidbody is not { IsKinematic: false } || link.IsFrozen)
+            {
+                continue;
+            }
+
+            if (link.Body.IsActive)
             {
                 var transform = link.GameObject.Transform;
                 transform.SetPositionAndRotation(_units.ToGame(link.Body.Position), PhysicsUnits.Unscaled(link.Body.Orientation));
@@ -164,6 +173,8 @@ public sealed partial class PhysicsWorld
                     collider.CheckedVersion = collider.Transform.Version;
                 }
             }
+
+            CountRest(link, seconds);
         }
     }
 

@@ -10,12 +10,14 @@ namespace Pellmorrow.Engine.Timing;
 /// </summary>
 public sealed class Routine : IRoutineWait
 {
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The innermost step, and the steps it was called from (made only when a step nests: most never do).
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        _stack.Push(steps);
+        _top = steps;
     }
 
     public Behaviour Owner { get; }
@@ -24,7 +26,8 @@ public sealed class Routine : IRoutineWait
 
     public bool IsDone => !IsRunning;
 
-    internal Stack<IEnumerator> Stack => _stack;
+    /// <summary>The innermost step; null once every step is done.</summary>
+    internal IEnumerator? Top => _top;
 
     internal WaitKind Kind { get; set; }
 
@@ -37,8 +40,27 @@ public sealed class Routine : IRoutineWait
     public void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _below?.Clear();
         Awaited = null;
+    }
+
+    /// <summary>Runs <paramref name="nested"/> inside the current step, until it is done.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (_top is not null)
+        {
+            (_below ??= new Stack<IEnumerator>(2)).Push(_top);
+        }
+
+        _top = nested;
+    }
+
+    /// <summary>The innermost step is done: its caller goes on. False when it was the outermost.</summary>
+    internal bool Pop()
+    {
+        _top = _below is { Count: > 0 } below ? below.Pop() : null;
+        return _top is not null;
     }
 }
 

@@ -114,11 +114,10 @@ internal sealed class RoutineScheduler(TimeState time)
         {
             while (routine.IsRunning)
             {
-                var top = routine.Stack.Peek();
+                var top = routine.Top!;
                 if (!top.MoveNext())
                 {
-                    routine.Stack.Pop();
-                    if (routine.Stack.Count == 0)
+                    if (!routine.Pop())
                     {
                         routine.Stop();
                         return;
@@ -129,7 +128,7 @@ internal sealed class RoutineScheduler(TimeState time)
 
                 if (top.Current is IEnumerator nested)
                 {
-                    routine.Stack.Push(nested);
+                    routine.Push(nested);
                     continue;
                 }
 

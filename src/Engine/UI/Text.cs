@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
@@ -14,6 +15,12 @@ namespace Pellmorrow.Engine.UI;
 public sealed class Text : Graphic
 {
     private string _value = string.Empty;
+
+    // A text set from characters (SetText) waits here, its length in _charCount, until Value is
+    // read: a counter that changes often then makes no string. -1 while _value holds the text.
+    private char[] _chars = [];
+    private int _charCount = -1;
+    private int _contentVersion;
     private Font? _font;
     private int _fontSize = 14;
     private TextAnchor _alignment;
@@ -31,13 +38,53 @@ public sealed class Text : Graphic
     [NotCopied]
     private TextSettings _laidOutWith;
     [NotCopied]
-    private string? _laidOutValue;
+    private int _laidOutVersion;
 
     /// <summary>The string shown; tags included when <see cref="RichText"/> is on.</summary>
     public string Value
     {
-        get => _value;
-        set => SetProperty(ref _value, value ?? string.Empty);
+        get
+        {
+            if (_charCount >= 0)
+            {
+                _value = new string(_chars, 0, _charCount);
+                _charCount = -1;
+            }
+
+            return _value;
+        }
+
+        set
+        {
+            value ??= string.Empty;
+            if (_charCount >= 0 || !string.Equals(_value, value, StringComparison.Ordinal))
+            {
+                _charCount = -1;
+                _value = value;
+                ContentChanged();
+            }
+        }
+    }
+
+    /// <summary>The characters shown now, from whichever of the two holds them.</summary>
+    private ReadOnlySpan<char> Content => _charCount >= 0 ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
+
+    /// <summary>Shows <paramref name="text"/> as <see cref="Value"/> would, without making a string of it: for labels that change often.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (Content.SequenceEqual(text))
+        {
+            return;
+        }
+
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        ContentChanged();
     }
 
     /// <summary>The font; <see cref="Font.Default"/> when none is set.</summary>
@@ -146,18 +193,32 @@ public sealed class Text : Graphic
         _laidOut = false;
     }
 
+    /// <summary>Shows <paramref name="value"/> in invariant digits as <see cref="SetText"/> does: a counter past the numbers <see cref="NumberText"/> keeps makes no string either.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
+    }
+
     private TextLayout Layout() => Layout(Canvas?.RootCanvas.ScaleFactor ?? 1f);
+
+    private void ContentChanged()
+    {
+        _contentVersion++;
+        SetDirty();
+    }
 
     private TextLayout Layout(float pixelScale)
     {
-        _layout ??= UiBufferPool.For(EngineHost.Current).RentLayout(_value?.Length ?? 0);
+        _layout ??= UiBufferPool.For(EngineHost.Current).RentLayout(Content.Length);
         var settings = new TextSettings(Font, _fontSize, pixelScale, RectTransform.Size, _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, _richText, _bestFit, _minSize, _maxSize);
-        if (!_laidOut || settings != _laidOutWith || !ReferenceEquals(_laidOutValue, _value))
+        if (!_laidOut || settings != _laidOutWith || _laidOutVersion != _contentVersion)
         {
-            _layout.Build(_value, settings);
+            _layout.Build(Content, settings);
             _laidOut = true;
             _laidOutWith = settings;
-            _laidOutValue = _value;
+            _laidOutVersion = _contentVersion;
         }
 
         return _layout;

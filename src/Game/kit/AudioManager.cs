@@ -4,6 +4,7 @@ using Pellmorrow.Core.Helpers;
 using Pellmorrow.Core.Record;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Timing;
 
 namespace Pellmorrow.Kit;
@@ -40,6 +41,9 @@ public sealed class AudioManager : PersistentService<AudioManager>
 
     private AudioPlayer Source => audioSource ??= AudioPlayer.For(EngineHost.Current);
 
+    // A sound by name is asked for on every collect and drop: its path is made once per name.
+    private static readonly KeptNames ClipPaths = new(static name => "Audios/" + name);
+
     private static bool IsSoundOpen => GameDataManager.GameData is { IsSoundOpen: true };
 
     public void PlayOneShot(AudioClip? clip)
@@ -50,12 +54,15 @@ public sealed class AudioManager : PersistentService<AudioManager>
         }
     }
 
+    /// <summary>Where the game's sound <paramref name="name"/> is: under "Audios/".</summary>
+    public static string ClipPath(string name) => ClipPaths.Of(name);
+
     /// <summary>Plays "Audios/" + <paramref name="path"/>; with sound off nothing is loaded.</summary>
     public void PlayOneShot(string path)
     {
         if (IsSoundOpen)
         {
-            Source.PlayOneShot(Source.LoadClip("Audios/" + path));
+            Source.PlayOneShot(Source.LoadClip(ClipPath(path)));
         }
     }
 

@@ -12,6 +12,9 @@ public static class CoinRemoval
     /// <summary>Seconds an object keeps falling, passing through everything, before it is destroyed.</summary>
     private const float FallSeconds = 0.5f;
 
+    // A wait holds only its seconds, so every removal yields the same one.
+    private static readonly WaitForSeconds Fall = new(FallSeconds);
+
     /// <summary>The object of <paramref name="collider"/> as the board knows it: the object of its rigid body, if it has one.</summary>
     public static GameObject BoardObject(Collider collider) => collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
 
@@ -26,7 +29,7 @@ public static class CoinRemoval
         var go = BoardObject(other);
         other.IsTrigger = true;
         other.Enabled = false;
-        yield return new WaitForSeconds(FallSeconds);
+        yield return Fall;
         if (EngineObject.Exists(go))
         {
             ObjectPool.Current.Release(go);

@@ -61,7 +61,7 @@ public sealed partial class CollectCoin : Behaviour
         }
 
         other.IsTrigger = true;
-        var name = go.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var name = KeptNames.Bare.Of(go.Name);
         var screenPos = ScreenPoint(go.Transform.Position);
         var isFestival = FestivalConfigManager.Init?.FestName is { Length: > 0 } festival && name == festival;
         var item = isFestival ? default : SpecialManager.GetInstance().GetItemProperty(name);

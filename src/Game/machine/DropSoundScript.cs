@@ -16,6 +16,9 @@ public sealed class DropSoundScript : Behaviour
 {
     private static readonly Vector3 BigCoinTumble = new(-1100f, 0f, 0f);
 
+    // The clips' names, indexed by sound, so a drop does not write its enum out anew.
+    private static readonly string[] SoundNames = Enum.GetValues<DropSound>().Select(static s => s.ToString()).ToArray();
+
     public DropSound sound;
 
     /// <summary>Spark shown at the first low contact; may be none.</summary>
@@ -46,7 +49,7 @@ public sealed class DropSoundScript : Behaviour
 
         if (sound != DropSound.none)
         {
-            audio_toufangac = SoundClips.Load(sound.ToString());
+            audio_toufangac = SoundClips.Load(SoundNames[(int)sound]);
         }
     }
 

@@ -19,6 +19,9 @@ namespace Pellmorrow.Machine;
 public sealed partial class InitCoin
 {
     public const string ModelsPath = "Prefabs/Models/";
+
+    // Every drop loads its template by name: the path is made once per name.
+    private static readonly KeptNames ModelPaths = new(static name => ModelsPath + name);
     public const string PlainCoin = "Coin_Def";
     public const string SpiderCoin = "Coin_Spider";
 
@@ -40,7 +43,7 @@ public sealed partial class InitCoin
     /// </summary>
     public GameObject? CreatCoin(string name, Vector3 pos, Quaternion? rotation = null)
     {
-        if (Assets.Load<GameObject>(ModelsPath + name) is not { } template)
+        if (Assets.Load<GameObject>(ModelPaths.Of(name)) is not { } template)
         {
             return null;
         }
@@ -99,7 +102,7 @@ public sealed partial class InitCoin
             return;
         }
 
-        var name = saved.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var name = KeptNames.Bare.Of(saved);
         Vector3 position = stuff.position;
         Quaternion rotation = stuff.rotation;
         var festival = FestivalConfigManager.Init?.FestName ?? string.Empty;

@@ -30,11 +30,15 @@ public sealed partial class InitCoin : Behaviour
     private float time;
     private int count;
 
+    // Made on the first tap, not per tap; a copy of this object makes its own.
+    [NotCopied]
+    private Action<ItemProperty, Vector3, float>? dropChosen;
+
     /// <summary>The feeder of the play scene; none when no play scene runs in this host.</summary>
     public static InitCoin? Instance => PerHost.Find<InitCoin>() is { IsDestroyed: false } feeder ? feeder : null;
 
     /// <summary>The drop of a tap: the drop selector chooses what falls at <paramref name="pos"/>.</summary>
-    public void AddCoins(Vector3 pos) => SpecialManager.GetInstance().PutIn(pos, DropChosen);
+    public void AddCoins(Vector3 pos) => SpecialManager.GetInstance().PutIn(pos, dropChosen ??= DropChosen);
 
     /// <summary>Drops <paramref name="item"/> at the default point, without spread.</summary>
     public void AddCoins(ItemProperty item) => AddCoins(item, Vector3.Zero, false);

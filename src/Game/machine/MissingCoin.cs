@@ -40,7 +40,7 @@ public sealed class MissingCoin : Behaviour
     {
         var other = collision.Collider;
         var go = CoinRemoval.BoardObject(other);
-        var name = go.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var name = KeptNames.Bare.Of(go.Name);
         var item = SpecialManager.GetInstance().GetItemProperty(name);
         var record = GameDataManager.GameData!;
         var vb = VB.Init;

@@ -34,6 +34,14 @@ public sealed class ShakeScript : Behaviour
     private bool effect2_start;
     private bool effect3_start;
 
+    // The bursts' ends, made once rather than at every burst; a copy of this object makes its own.
+    [NotCopied]
+    private Action? effect1_end;
+    [NotCopied]
+    private Action? effect2_end;
+    [NotCopied]
+    private Action? effect3_end;
+
     /// <summary>The shake button: from the first threshold on, asks the play scene to shake the table at 0.5, 0.75 or 1.</summary>
     public void OnClick()
     {
@@ -80,19 +88,19 @@ public sealed class ShakeScript : Behaviour
         if (effect1 <= 0f && !effect1_start)
         {
             effect1_start = true;
-            Burst(EffectStar, () => effect1_start = false);
+            Burst(EffectStar, effect1_end ??= () => effect1_start = false);
         }
 
         if (effect2 <= 0f && !effect2_start)
         {
             effect2_start = true;
-            Burst(EffectStar1, () => effect2_start = false);
+            Burst(EffectStar1, effect2_end ??= () => effect2_start = false);
         }
 
         if (effect3 <= 0f && !effect3_start)
         {
             effect3_start = true;
-            Burst(EffectStar2, () => effect3_start = false);
+            Burst(EffectStar2, effect3_end ??= () => effect3_start = false);
         }
     }
 

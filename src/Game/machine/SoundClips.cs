@@ -2,21 +2,19 @@ using Pellmorrow.Core.Boot;
 using Pellmorrow.Engine.Audio;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Kit;
 
 namespace Pellmorrow.Machine;
 
 /// <summary>Board sounds by name under "Audios/". A clip the game does not ship plays as silence, with one log line per name, not one per coin.</summary>
 public static class SoundClips
 {
-    // Each drop asks for its sound by name: the path is made once per name.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Paths = new(StringComparer.Ordinal);
-
     /// <summary>The names logged as missing in this host.</summary>
     private static readonly HostLocal<HashSet<string>> Reported = new(static () => []);
 
     public static AudioClip? Load(string name)
     {
-        var path = Paths.GetOrAdd(name, static n => "Audios/" + n);
+        var path = AudioManager.ClipPath(name);
         if (EngineHost.Current.Resources.Contains(path))
         {
             return GameAudio.LoadClip(path);

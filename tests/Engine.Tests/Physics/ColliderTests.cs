@@ -122,6 +122,28 @@ public sealed class ColliderTests
         }
     }
 
+    [Fact]
+    public void HullsOfThePointsAtOtherScalesEachRestAtTheirOwnSize()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var hulls = new List<(Rigidbody Body, float Scale)>();
+        foreach (var scale in new[] { 4f, 8f, 4f, 2f, 8f })
+        {
+            var go = new GameObject("Hull").At(-30 + (hulls.Count * 15), 12, 0).Scaled(scale);
+            go.AddComponent<ConvexHullCollider>().Points = Corners();
+            hulls.Add((go.AddComponent<Rigidbody>(), scale));
+        }
+
+        scene.Run(3f);
+
+        foreach (var (body, scale) in hulls)
+        {
+            // A unit cube's corners: its centre rests half its size up, less the allowed overlap.
+            Assert.True(MathF.Abs(body.Transform.Position.Y - (scale / 2f) + 0.05f) < 0.1f, $"the hull at scale {scale} rests at {body.Transform.Position.Y}");
+        }
+    }
+
     private static Vector3[] Corners()
     {
         var corners = new Vector3[8];

@@ -13,6 +13,8 @@ public sealed class PhysicsJournal : Behaviour
 
     public List<float> Speeds { get; } = [];
 
+    public List<Vector3> Points { get; } = [];
+
     public List<float> BreakForces { get; } = [];
 
     public int Count(string call) => Calls.Count(c => c == call);
@@ -28,6 +30,7 @@ public sealed class PhysicsJournal : Behaviour
         Calls.Add("CollisionEnter:" + collision.GameObject.Name);
         Normals.Add(collision.Normal);
         Speeds.Add(collision.RelativeSpeed);
+        Points.Add(collision.Point);
     }
 
     protected internal override void OnCollisionStay(Collision collision) => Calls.Add("CollisionStay");

@@ -63,6 +63,25 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void AReusedCoinsDropSoundHearsItsLandingAgain()
+    {
+        using var table = new PoolTable();
+        var first = table.Drop();
+        table.Scene.Run(1.5f);
+        Assert.Null(first.GetComponent<LandingSound>());
+        table.Pool.Release(first);
+        table.Scene.Step(2);
+
+        var again = table.Drop();
+        Assert.Same(first, again);
+        Assert.NotNull(again.GetComponent<LandingSound>());
+        table.Scene.Run(1.5f);
+
+        // It removes itself only once it has heard the landing.
+        Assert.Null(again.GetComponent<LandingSound>());
+    }
+
+    [Fact]
     public void ACoinThatAnotherObjectStillHoldsByAJointIsDestroyedNotReused()
     {
         using var table = new PoolTable();

@@ -137,6 +137,46 @@ public sealed class RoutineTests
         steps.Add(3);
     }
 
+    [Fact]
+    public void StepsNestedTwoDeepEachWaitAndTheirCallersGoOnInOrder()
+    {
+        using var fx = new HostFixture();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        var routine = host.StartRoutine(Layer(log, "outer", Layer(log, "middle", Layer(log, "inner", null))));
+
+        Assert.Equal(["outer in", "middle in", "inner in"], log);
+        fx.Step();
+        Assert.Equal(["outer in", "middle in", "inner in", "inner out", "middle out", "outer out"], log);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void ARoutineThatStopsItsOwnersRoutinesInItsLastStepEndsWithoutAnError()
+    {
+        using var fx = new HostFixture();
+        using var log = new LogCapture();
+        var host = new GameObject("h").AddComponent<Host>();
+        var routine = host.StartRoutine(StopsAllAtTheEnd(host));
+        fx.Step(2);
+
+        Assert.False(routine.IsRunning);
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    private static IEnumerator Layer(List<string> log, string name, IEnumerator? inside)
+    {
+        log.Add(name + " in");
+        yield return inside;
+        log.Add(name + " out");
+    }
+
+    private static IEnumerator StopsAllAtTheEnd(Behaviour owner)
+    {
+        yield return null;
+        owner.StopAllRoutines();
+    }
+
     private static IEnumerator WaitThen(object wait, Action then)
     {
         yield return wait;

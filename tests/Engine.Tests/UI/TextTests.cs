@@ -133,6 +133,32 @@ public sealed class TextTests
         Assert.Equal(texelHeight / 2f, glyph.Quad.Height, 2);
     }
 
+    [Fact]
+    public void CharactersSetInPlaceOfAStringAreShownAndReadBackAsThatString()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "one", new Vector2(300, 200));
+        Assert.Equal(1, text.LineCount);
+
+        text.SetText("12/40\n7");
+        Assert.Equal(2, text.LineCount);
+        Assert.Equal("12/40\n7", text.Value);
+
+        // From characters back to a string and on, each change is laid out anew.
+        text.Value = "one";
+        Assert.Equal(1, text.LineCount);
+        text.SetText("a\nb\nc");
+        Assert.Equal(3, text.LineCount);
+        text.SetText("a\nb");
+        Assert.Equal(2, text.LineCount);
+        Assert.Equal("a\nb", text.Value);
+
+        // A number past the kept ones, written in invariant digits.
+        text.SetNumber(-1234567);
+        Assert.Equal(1, text.LineCount);
+        Assert.Equal("-1234567", text.Value);
+    }
+
     internal static Text Label(UiFixture ui, string value, Vector2 size)
     {
         var rect = ui.OnCanvas("lb", new Vector2(10, 10), size);

@@ -35,11 +35,13 @@ internal sealed class TextLayout : IGrownBuffer
     /// <summary>The font size used: the settings' size, or the one best fit chose.</summary>
     public float FontSize { get; private set; }
 
-    public void Build(string? text, in TextSettings s)
+    public void Build(string? text, in TextSettings s) => Build(text.AsSpan(), s);
+
+    public void Build(ReadOnlySpan<char> text, in TextSettings s)
     {
         _glyphs.Clear();
         _lines.Clear();
-        Parse(text ?? string.Empty, s.RichText);
+        Parse(text, s.RichText);
         var size = s.BestFit ? FitSize(s) : s.FontSize;
         FontSize = size;
         var px = PixelSize(size, s.PixelScale);
@@ -76,7 +78,7 @@ internal sealed class TextLayout : IGrownBuffer
 
     private static bool IsIn(string set, int c) => c <= 0xFFFF && set.Contains((char)c, StringComparison.Ordinal);
 
-    private void Parse(string text, bool richText)
+    private void Parse(ReadOnlySpan<char> text, bool richText)
     {
         _codes.Clear();
         _colors.Clear();
@@ -109,16 +111,17 @@ internal sealed class TextLayout : IGrownBuffer
     }
 
     /// <summary>Takes a well-formed tag at <paramref name="start"/>; anything else stays text.</summary>
-    private bool TryTag(string text, int start, ref Color? color, out int length)
+    private bool TryTag(ReadOnlySpan<char> text, int start, ref Color? color, out int length)
     {
         length = 0;
-        var end = text.IndexOf('>', start);
-        if (end < 0)
+        var close = text[start..].IndexOf('>');
+        if (close < 0)
         {
             return false;
         }
 
-        var tag = text.AsSpan(start + 1, end - start - 1);
+        var end = start + close;
+        var tag = text.Slice(start + 1, end - start - 1);
         length = end - start + 1;
         if (tag.SequenceEqual("/color"))
         {

@@ -38,6 +38,9 @@ public static class CryptoPrefs
 
     public static void SetString(string key, string val) => Prefs.SetString(GetHash(key), Encrypt(val));
 
+    /// <summary><see cref="SetString"/> for a value already in UTF-8, as the record's serialiser writes it: no text of it is made.</summary>
+    public static void SetUtf8(string key, ReadOnlySpan<byte> utf8) => Prefs.SetString(GetHash(key), Encrypt(utf8));
+
     /// <summary>The decrypted text; <paramref name="defaultValue"/> when absent. A damaged value throws (bad Base64 or block length).</summary>
     public static string GetString(string key, string defaultValue)
     {
@@ -151,14 +154,28 @@ public static class CryptoPrefs
 
     internal static string Encrypt(string text)
     {
+        var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+        try
+        {
+            return Encrypt(plain.AsSpan(0, Encoding.UTF8.GetBytes(text, plain)));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    internal static string Encrypt(ReadOnlySpan<byte> utf8)
+    {
         // The record is over a megabyte: its bytes and their cipher go through rented buffers, and only the stored text is new.
-        var length = (Encoding.UTF8.GetByteCount(text) + 15) / 16 * 16;
+        var length = (utf8.Length + 15) / 16 * 16;
         var plain = ArrayPool<byte>.Shared.Rent(length);
         var cipher = ArrayPool<byte>.Shared.Rent(length);
         try
         {
             var padded = plain.AsSpan(0, length);
-            padded[Encoding.UTF8.GetBytes(text, padded)..].Clear();
+            utf8.CopyTo(padded);
+            padded[utf8.Length..].Clear();
             using var aes = Aes.Create();
             aes.Key = KeyBytes;
             var written = aes.EncryptCbc(padded, IvBytes, cipher, PaddingMode.None);

@@ -21,8 +21,10 @@ public sealed partial class GameDataManager
     private float _playSinceSave;
     private bool _saveSoon;
 
-    // What the last save stored, so a record that has not changed is not written again.
-    private string? _storedText;
+    // What the last save stored, so a record that has not changed is not written again: its
+    // UTF-8 in a buffer kept from save to save (none stored yet while the length is negative).
+    private byte[] _stored = [];
+    private int _storedLength = -1;
 
     /// <summary>Saves in the background at the end of this frame; for purchases and paid rewards, which must not wait for the next periodic save.</summary>
     public void SaveSoon() => _saveSoon = true;
@@ -37,22 +39,34 @@ public sealed partial class GameDataManager
 
         // The first frame of play saves too: a new record, or the launch just counted, is then on disk.
         _playSinceSave += unscaledDeltaTime;
-        if (!_saveSoon && _playSinceSave < AutosaveSeconds && _storedText is not null)
+        if (!_saveSoon && _playSinceSave < AutosaveSeconds && _storedLength >= 0)
         {
             return;
         }
 
         _saveSoon = false;
         _playSinceSave = 0f;
-        var text = RecordText(isclear: false);
-        if (text == _storedText)
+        var record = RecordUtf8(isclear: false);
+        if (_storedLength >= 0 && record.SequenceEqual(_stored.AsSpan(0, _storedLength)))
         {
             return;
         }
 
-        CryptoPrefs.SetString(RecordKey, text);
+        CryptoPrefs.SetUtf8(RecordKey, record);
+        KeepStored(record);
         CryptoPrefs.SaveInBackground();
-        _storedText = text;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"#### GameData: saving play data at {Time.UnscaledTimeSinceStart:0.0} s of play, {Time.RealtimeSinceStartup:0.0} s after the start"));
+    }
+
+    private void KeepStored(ReadOnlySpan<byte> record)
+    {
+        if (_stored.Length < record.Length)
+        {
+            // Room to grow, so a record a little longer next time does not need a new buffer.
+            _stored = new byte[record.Length + (record.Length / 4)];
+        }
+
+        record.CopyTo(_stored);
+        _storedLength = record.Length;
     }
 }

@@ -26,8 +26,9 @@ public sealed partial class GameDataManager
     private void Save(bool isclear, bool waitForDisk)
     {
         Log.Info("#Save Data");
-        var text = RecordText(isclear);
-        CryptoPrefs.SetString(RecordKey, text);
+        var record = RecordUtf8(isclear);
+        CryptoPrefs.SetUtf8(RecordKey, record);
+        KeepStored(record);
         if (waitForDisk)
         {
             CryptoPrefs.Save();
@@ -37,15 +38,14 @@ public sealed partial class GameDataManager
             CryptoPrefs.SaveInBackground();
         }
 
-        _storedText = text;
         _playSinceSave = 0f;
     }
 
-    /// <summary>The record's stored text as it stands now, counted in <see cref="RecordTexts"/>.</summary>
-    private string RecordText(bool isclear)
+    /// <summary>The record's stored text as it stands now, in UTF-8 (until the next one), counted in <see cref="RecordTexts"/>.</summary>
+    private ReadOnlySpan<byte> RecordUtf8(bool isclear)
     {
         RecordTexts++;
-        return RecordStore.Text(Capture(isclear));
+        return RecordStore.Utf8(Capture(isclear));
     }
 
     private static GameData Capture(bool isclear)

@@ -14,12 +14,15 @@ internal static class RecordStore
     /// <summary>Writes the record, then the preferences to storage.</summary>
     public static void Write(GameData record)
     {
-        CryptoPrefs.SetString(GameDataManager.RecordKey, Text(record));
+        CryptoPrefs.SetUtf8(GameDataManager.RecordKey, Utf8(record));
         CryptoPrefs.Save();
     }
 
     /// <summary>The stored text of the record.</summary>
     public static string Text(GameData record) => Serializer.SerializeObjectAfterStart(record);
+
+    /// <summary>The stored text of the record in UTF-8, valid until the next record is written out on this thread.</summary>
+    public static ReadOnlySpan<byte> Utf8(GameData record) => Serializer.SerializeAfterStartUtf8(record);
 
     /// <summary>
     /// False when no record is stored or it cannot be decrypted (it is then kept aside). A stored

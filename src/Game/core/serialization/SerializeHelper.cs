@@ -27,9 +27,6 @@ public sealed class SerializeHelper<T>
 
     private readonly XmlHelper xmlHelper = new();
 
-    /// <summary>Builds the serializer now (it generates code, which takes a while), so that a first read elsewhere does not wait for it.</summary>
-    public static void Prepare() => GC.KeepAlive(Serializer);
-
     /// <summary>
     /// Builds the serializer and runs its generated writer and reader once over <paramref name="sample"/>
     /// (best one with every list and nested record filled), so that the code of each part is
@@ -41,12 +38,18 @@ public sealed class SerializeHelper<T>
         helper.DeserializeObjectToString(helper.SerializeObjectToString(sample));
     }
 
-    public string SerializeObjectToString(T pObject) => Serialize(pObject, 0);
+    public string SerializeObjectToString(T pObject) => xmlHelper.UTF8ByteArrayToString(Serialize(pObject, 0));
 
     /// <summary>The text of <see cref="SerializeObjectToString"/> without its first two characters (the byte-order mark and "&lt;"), as the stores keep it.</summary>
-    public string SerializeObjectAfterStart(T pObject) => Serialize(pObject, StartBytes);
+    public string SerializeObjectAfterStart(T pObject) => xmlHelper.UTF8ByteArrayToString(SerializeAfterStartUtf8(pObject));
 
-    private string Serialize(T pObject, int skip)
+    /// <summary>
+    /// <see cref="SerializeObjectAfterStart"/> as UTF-8, without making the text: valid until the
+    /// next serialisation on this thread, which writes over the same buffer.
+    /// </summary>
+    public ReadOnlySpan<byte> SerializeAfterStartUtf8(T pObject) => Serialize(pObject, StartBytes);
+
+    private static ReadOnlySpan<byte> Serialize(T pObject, int skip)
     {
         var stream = buffer ??= new MemoryStream();
         stream.SetLength(0);
@@ -56,7 +59,7 @@ public sealed class SerializeHelper<T>
         }
 
         var written = new ReadOnlySpan<byte>(stream.GetBuffer(), 0, (int)stream.Length);
-        return xmlHelper.UTF8ByteArrayToString(written[Math.Min(skip, written.Length)..]);
+        return written[Math.Min(skip, written.Length)..];
     }
 
     /// <summary>The record in <paramref name="pXmlizedString"/>; null for an empty document. Malformed XML throws.</summary>

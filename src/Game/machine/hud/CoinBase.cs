@@ -65,7 +65,7 @@ public sealed class CoinBase : Behaviour
         if (lb_Coin is not null && record.PlayerCoins != writtenCoins)
         {
             writtenCoins = record.PlayerCoins;
-            lb_Coin.Value = NumberText.Of(writtenCoins);
+            lb_Coin.SetNumber(writtenCoins);
         }
 
         if (record.PlayerCoins < VB.Init.RemainingUpperLimit)

@@ -57,7 +57,7 @@ public sealed partial class OrchardScene
         }
 
         RewardFlyer.DropBelow(flight, -320, -200, 1f);
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         var record = Record;
         if (flight is not null && record.PlayerGift < (Tables?.Common?.GiftBoxMax ?? 0) && Config.ValueCoin.Contains(item.Name))
         {
@@ -78,7 +78,7 @@ public sealed partial class OrchardScene
         }
 
         AudioManager.Init?.PlayOneShot("coin_into_pot");
-        yield return new WaitForSeconds(1.1f);
+        yield return LandingSeconds;
         switch (item.Cate)
         {
             case CoinCategory.Diamond:
@@ -108,10 +108,10 @@ public sealed partial class OrchardScene
             label.Value = NumberText.Plus(showCount);
         }
 
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         RewardFlyer.FlyHome(flight, gems ? go_Diamond : go_Coin_Icon);
         AudioManager.Init?.PlayOneShot("coin_into_pot");
-        yield return new WaitForSeconds(1.1f);
+        yield return LandingSeconds;
         if (gems)
         {
             LandGems("Collect", "Collect");
@@ -152,9 +152,9 @@ public sealed partial class OrchardScene
             BobTween(flight.Transform, 6f, 0.3f, 4);
         }
 
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         RewardFlyer.FlyPath(flight, target);
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         var record = Record;
         switch (kind)
         {
@@ -298,7 +298,7 @@ public sealed partial class OrchardScene
         }
 
         RewardFlyer.FlyPath(flight, target);
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         if (guide)
         {
             record.GuideIndex = 3;

@@ -317,7 +317,13 @@ public sealed partial class OrchardScene
         {
             levelExpShown = record.PlayerLevelExp;
             nextExpShown = next;
-            lb_Exp.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", record.PlayerLevelExp, next);
+            // Experience changes with most collects: the label takes the characters, not a new string
+            // (formatted one number at a time: an interpolated write into a span allocates).
+            Span<char> text = stackalloc char[48];
+            record.PlayerLevelExp.TryFormat(text, out var part, default, CultureInfo.InvariantCulture);
+            text[part] = '/';
+            next.TryFormat(text[(part + 1)..], out var whole, default, CultureInfo.InvariantCulture);
+            lb_Exp.SetText(text[..(part + 1 + whole)]);
         }
 
         if (diamondShown != record.PlayerDiamond)

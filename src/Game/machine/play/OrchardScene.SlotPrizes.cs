@@ -131,7 +131,7 @@ public sealed partial class OrchardScene
         yield return new WaitForSeconds(2f);
         AudioManager.Init?.PlayOneShot("collection_fly");
         SlotCheckResult(SpecialEffect.FavBox);
-        yield return new WaitForSeconds(1f);
+        yield return FlightSecond;
         Destroy(ball);
     }
 

@@ -101,7 +101,7 @@ public abstract partial class PlayScene
         }
         else if (index == 2)
         {
-            yield return new WaitForSeconds(1f);
+            yield return FlightSecond;
             if (am_goal is not null && GameHelper.Init.IsAnimatorClip(am_goal_state[3], am_goal))
             {
                 am_goal.SetTrigger("IsNor");

@@ -147,7 +147,7 @@ public abstract partial class PlayScene
         Vector3[] path = [own, new Vector3(counter.X + ((own.X - counter.X) / 5f), counter.Y + 80f, 0f), counter];
         go.Transform.MoveLocalPath(path, 1f).SetEase(Ease.OutQuart);
         AudioManager.Init?.PlayOneShot("coin_into_pot");
-        yield return new WaitForSeconds(1.1f);
+        yield return LandingSeconds;
         var record = Record;
         GameDataManager.Init?.CoinChange(record.PlayerRunGift, "Collect", true);
         record.PlayerRunGift = 0;

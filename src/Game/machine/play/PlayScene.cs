@@ -33,6 +33,10 @@ public abstract partial class PlayScene : Behaviour
     private const string SkillBadgePath = "btn_Skill/im_New";
     private const string SkillTipPath = "btn_Skill/im_Tip";
 
+    // The reward flights' waits, shared: a wait holds only its seconds.
+    protected static readonly WaitForSeconds FlightSecond = new(1f);
+    protected static readonly WaitForSeconds LandingSeconds = new(1.1f);
+
     protected PlayScene()
     {
         am_goal_state = ["Base Layer.btn_goal", "Base Layer.btn_goal_show", "Base Layer.btn_goal_hide", "Base Layer.btn_goal_com"];

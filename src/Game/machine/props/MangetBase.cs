@@ -41,7 +41,7 @@ public sealed class MangetBase : Behaviour
     /// <summary>True when an object of this name binds: a coin (by name) that the tables make a plain or a big coin.</summary>
     public static bool Binds(string name)
     {
-        var bare = name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        var bare = KeptNames.Bare.Of(name);
         return bare.Contains("Coin", StringComparison.Ordinal)
             && SpecialManager.GetInstance().GetItemProperty(bare).Effect is SpecialEffect.NULL or SpecialEffect.Big;
     }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Pellmorrow.Core.Prefs;
 using Pellmorrow.Engine.Timing;
 using Pellmorrow.Game.Tests.Support;
@@ -20,9 +21,13 @@ public sealed class CryptoPrefsTests : IDisposable
     public void TextRoundTripsInWholeZeroPaddedBlocks(string text, int storedLength)
     {
         CryptoPrefs.SetString("k", text);
+        CryptoPrefs.SetUtf8("u", Encoding.UTF8.GetBytes(text));
 
         Assert.Equal(storedLength, _host.Prefs.GetString(CryptoPrefs.GetHash("k")).Length);
         Assert.Equal(text, CryptoPrefs.GetString("k", string.Empty));
+
+        // Set from its UTF-8 (as the record is), a value is stored exactly as from its text.
+        Assert.Equal(_host.Prefs.GetString(CryptoPrefs.GetHash("k")), _host.Prefs.GetString(CryptoPrefs.GetHash("u")));
     }
 
     [Fact]
