@@ -1,10 +1,6 @@
 using System.Numerics;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Backends;
@@ -25,26 +21,10 @@ public sealed class SceneCamerasWindowTests
     [WindowFact]
     public void ACameraClearingDepthOnlyDrawsOverWhatTheFirstDrewAndKeepsItsColours()
     {
-        var folder = Directory.CreateTempSubdirectory("pellmorrow-cameras-window-");
-        var screenshot = Path.Combine(folder.FullName, "cameras.png");
-        try
-        {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder.FullName }))
-            {
-                host.Scenes.AddToBuild(new SceneDefinition("Cameras", BuildCameras));
-                host.Scenes.LoadSceneNow("Cameras");
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = 3, ScreenshotPath = screenshot, FixedFrameTime = true });
-                window.Run();
-            }
+        var shot = SceneShot.Take(BuildCameras);
 
-            var shot = Screenshot.Read(screenshot);
-            Assert.True(shot.IsNear(shot.Width / 2, shot.Height / 2, Cube), $"the far cube: {shot[shot.Width / 2, shot.Height / 2]}");
-            Assert.True(shot.IsNear(20, 20, Wall), $"the near wall around it: {shot[20, 20]}");
-        }
-        finally
-        {
-            folder.Delete(true);
-        }
+        Assert.True(shot.IsNear(shot.Width / 2, shot.Height / 2, Cube), $"the far cube: {shot[shot.Width / 2, shot.Height / 2]}");
+        Assert.True(shot.IsNear(20, 20, Wall), $"the near wall around it: {shot[20, 20]}");
     }
 
     private static void BuildCameras()

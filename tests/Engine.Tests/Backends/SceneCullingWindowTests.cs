@@ -1,10 +1,6 @@
 using System.Numerics;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Backends;
@@ -27,34 +23,18 @@ public sealed class SceneCullingWindowTests
     [WindowFact]
     public void CubesJustOutsideTheViewShowTheirEdgesAndSeeThroughQuadsBlendOverTheGradientSky()
     {
-        var folder = Directory.CreateTempSubdirectory("pellmorrow-culling-window-");
-        var screenshot = Path.Combine(folder.FullName, "culling.png");
-        try
-        {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder.FullName }))
-            {
-                host.Scenes.AddToBuild(new SceneDefinition("Edges", BuildEdges));
-                host.Scenes.LoadSceneNow("Edges");
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = 5, ScreenshotPath = screenshot, FixedFrameTime = true });
-                window.Run();
-            }
+        var shot = SceneShot.Take(BuildEdges, frames: 5);
 
-            var shot = Screenshot.Read(screenshot);
-            Assert.Equal((480, 800), (shot.Width, shot.Height));
-            Assert.True(shot.IsNear(477, 400, Red), $"right cube's edge: {shot[477, 400]}");
-            Assert.True(shot.IsNear(240, 2, Green), $"top cube's edge: {shot[240, 2]}");
-            Assert.True(shot.IsNear(240, 380, Color.Lerp(High, Low, 380f / 800f)), $"sky at the middle: {shot[240, 380]}");
-            Assert.True(shot.IsNear(60, 40, Color.Lerp(High, Low, 40f / 800f)), $"sky near the top: {shot[60, 40]}");
-            Assert.True(shot.IsNear(60, 780, Color.Lerp(High, Low, 780f / 800f)), $"sky near the bottom: {shot[60, 780]}");
+        Assert.Equal((480, 800), (shot.Width, shot.Height));
+        Assert.True(shot.IsNear(477, 400, Red), $"right cube's edge: {shot[477, 400]}");
+        Assert.True(shot.IsNear(240, 2, Green), $"top cube's edge: {shot[240, 2]}");
+        Assert.True(shot.IsNear(240, 380, Color.Lerp(High, Low, 380f / 800f)), $"sky at the middle: {shot[240, 380]}");
+        Assert.True(shot.IsNear(60, 40, Color.Lerp(High, Low, 40f / 800f)), $"sky near the top: {shot[60, 40]}");
+        Assert.True(shot.IsNear(60, 780, Color.Lerp(High, Low, 780f / 800f)), $"sky near the bottom: {shot[60, 780]}");
 
-            // Each quad's centre: half white over the sky, and a quarter red turned away from the camera.
-            Assert.True(shot.IsNear(171, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Color.White, 0.5f)), $"white quad: {shot[171, 504]}");
-            Assert.True(shot.IsNear(309, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Red, 0.25f)), $"red quad: {shot[309, 504]}");
-        }
-        finally
-        {
-            folder.Delete(true);
-        }
+        // Each quad's centre: half white over the sky, and a quarter red turned away from the camera.
+        Assert.True(shot.IsNear(171, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Color.White, 0.5f)), $"white quad: {shot[171, 504]}");
+        Assert.True(shot.IsNear(309, 504, Color.Lerp(Color.Lerp(High, Low, 504f / 800f), Red, 0.25f)), $"red quad: {shot[309, 504]}");
     }
 
     private static void BuildEdges()

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Pellmorrow.Engine.Backends;
-using Pellmorrow.Engine.Backends.Raylib;
-using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Rendering;
-using Pellmorrow.Engine.Scenes;
 using Pellmorrow.Engine.Tests.Support;
 
 namespace Pellmorrow.Engine.Tests.Backends;
@@ -27,45 +23,23 @@ public sealed class SceneInstancingWindowTests
     [WindowFact]
     public void ARowSharingAMeshAndMaterialLooksAsDrawnOneByOne()
     {
-        var folder = Directory.CreateTempSubdirectory("pellmorrow-instancing-window-");
-        try
+        var shared = SceneShot.Take(() => BuildRow(ownMaterials: false), supersample: false);
+        var own = SceneShot.Take(() => BuildRow(ownMaterials: true), supersample: false);
+        Assert.Equal((own.Width, own.Height), (shared.Width, shared.Height));
+        var lit = 0;
+        var differing = 0;
+        for (var y = 0; y < own.Height; y++)
         {
-            var shared = Shoot(folder.FullName, "shared", ownMaterials: false);
-            var own = Shoot(folder.FullName, "own", ownMaterials: true);
-            Assert.Equal((own.Width, own.Height), (shared.Width, shared.Height));
-            var lit = 0;
-            var differing = 0;
-            for (var y = 0; y < own.Height; y++)
+            for (var x = 0; x < own.Width; x++)
             {
-                for (var x = 0; x < own.Width; x++)
-                {
-                    lit += own.IsNear(x, y, Sky) ? 0 : 1;
-                    differing += shared.IsNear(x, y, own[x, y]) ? 0 : 1;
-                }
+                lit += own.IsNear(x, y, Sky) ? 0 : 1;
+                differing += shared.IsNear(x, y, own[x, y]) ? 0 : 1;
             }
-
-            Assert.True(lit > own.Width * own.Height / 20, $"the cylinders cover {lit} pixels");
-            // Edges may round a pixel either way; anything else differing is a fault.
-            Assert.True(differing < lit / 100, $"{differing} of {lit} drawn pixels differ");
-        }
-        finally
-        {
-            folder.Delete(true);
-        }
-    }
-
-    private static Screenshot Shoot(string folder, string name, bool ownMaterials)
-    {
-        var screenshot = Path.Combine(folder, name + ".png");
-        using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder }))
-        {
-            host.Scenes.AddToBuild(new SceneDefinition(name, () => BuildRow(ownMaterials)));
-            host.Scenes.LoadSceneNow(name);
-            using var window = new RaylibWindowBackend(host, new RunOptions { Frames = 3, ScreenshotPath = screenshot, FixedFrameTime = true, Supersample = false });
-            window.Run();
         }
 
-        return Screenshot.Read(screenshot);
+        Assert.True(lit > own.Width * own.Height / 20, $"the cylinders cover {lit} pixels");
+        // Edges may round a pixel either way; anything else differing is a fault.
+        Assert.True(differing < lit / 100, $"{differing} of {lit} drawn pixels differ");
     }
 
     private static void BuildRow(bool ownMaterials)

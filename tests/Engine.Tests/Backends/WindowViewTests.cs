@@ -70,38 +70,20 @@ public sealed class WindowViewTests
     [InlineData(400, 1000, false)]
     public void ALetterboxedViewDrawsItsSceneAndClipsInPlaceWithOrWithoutSupersampling(int windowWidth, int windowHeight, bool supersample)
     {
-        var folder = Directory.CreateTempSubdirectory("pellmorrow-window-view-");
-        var screenshot = Path.Combine(folder.FullName, "view.png");
-        try
+        var shot = SceneShot.Take(BuildMarks, supersample: supersample, windowWidth: windowWidth, windowHeight: windowHeight, setUp: static host => host.Rendering.AddLayer(new MarksLayer()));
+        var (w, h) = RaylibWindowBackend.ViewSize(windowWidth, windowHeight);
+        Assert.Equal((w, h), (shot.Width, shot.Height));
+        var clip = MarksLayer.Clip(w, h);
+        var (cx, cy) = ((int)clip.Center.X, (int)clip.Center.Y);
+        Assert.True(shot.IsNear(w / 2, h / 4, Gold), $"cube a quarter down the view: {shot[w / 2, h / 4]}");
+        Assert.True(shot.IsNear(w / 2, (h / 4) + (h / 10), Sky), $"sky below the cube: {shot[w / 2, (h / 4) + (h / 10)]}");
+        Assert.True(shot.IsNear(4, h / 2, Red), $"strip at the left edge: {shot[4, h / 2]}");
+        Assert.True(shot.IsNear(w - 4, h / 2, Red), $"strip at the right edge: {shot[w - 4, h / 2]}");
+        Assert.True(shot.IsNear(20, h / 2, Sky), $"sky beside the strip: {shot[20, h / 2]}");
+        Assert.True(shot.IsNear(cx, cy, Green), $"inside the clip: {shot[cx, cy]}");
+        foreach (var (x, y) in new[] { ((int)clip.X - 6, cy), ((int)clip.XMax + 6, cy), (cx, (int)clip.Y - 6), (cx, (int)clip.YMax + 6) })
         {
-            using (var host = new EngineHost(new EngineHostOptions { DataDirectory = folder.FullName }))
-            {
-                host.Scenes.AddToBuild(new SceneDefinition("Marks", BuildMarks));
-                host.Scenes.LoadSceneNow("Marks");
-                host.Rendering.AddLayer(new MarksLayer());
-                using var window = new RaylibWindowBackend(host, new RunOptions { Frames = 3, ScreenshotPath = screenshot, FixedFrameTime = true, WindowWidth = windowWidth, WindowHeight = windowHeight, Supersample = supersample });
-                window.Run();
-            }
-
-            var shot = Screenshot.Read(screenshot);
-            var (w, h) = RaylibWindowBackend.ViewSize(windowWidth, windowHeight);
-            Assert.Equal((w, h), (shot.Width, shot.Height));
-            var clip = MarksLayer.Clip(w, h);
-            var (cx, cy) = ((int)clip.Center.X, (int)clip.Center.Y);
-            Assert.True(shot.IsNear(w / 2, h / 4, Gold), $"cube a quarter down the view: {shot[w / 2, h / 4]}");
-            Assert.True(shot.IsNear(w / 2, (h / 4) + (h / 10), Sky), $"sky below the cube: {shot[w / 2, (h / 4) + (h / 10)]}");
-            Assert.True(shot.IsNear(4, h / 2, Red), $"strip at the left edge: {shot[4, h / 2]}");
-            Assert.True(shot.IsNear(w - 4, h / 2, Red), $"strip at the right edge: {shot[w - 4, h / 2]}");
-            Assert.True(shot.IsNear(20, h / 2, Sky), $"sky beside the strip: {shot[20, h / 2]}");
-            Assert.True(shot.IsNear(cx, cy, Green), $"inside the clip: {shot[cx, cy]}");
-            foreach (var (x, y) in new[] { ((int)clip.X - 6, cy), ((int)clip.XMax + 6, cy), (cx, (int)clip.Y - 6), (cx, (int)clip.YMax + 6) })
-            {
-                Assert.True(shot.IsNear(x, y, Sky), $"outside the clip at {x}, {y}: {shot[x, y]}");
-            }
-        }
-        finally
-        {
-            folder.Delete(true);
+            Assert.True(shot.IsNear(x, y, Sky), $"outside the clip at {x}, {y}: {shot[x, y]}");
         }
     }
 
