@@ -32,4 +32,10 @@ public sealed class RunOptions
     /// it; false draws it at the window's own size from the first frame.
     /// </summary>
     public bool Supersample { get; init; } = true;
+
+    /// <summary>
+    /// Runs the next frame's first physics step on a worker while a frame draws (see
+    /// <see cref="Hosting.EngineHost.StartNextStep"/>); false keeps every step inside the frame's update.
+    /// </summary>
+    public bool StepsPhysicsDuringDraw { get; init; } = true;
 }

@@ -27,6 +27,7 @@ public sealed class EngineHost : IDisposable
     private readonly Action<Behaviour> _resumeCall;
     private readonly Action<Behaviour> _quitCall;
     private bool _quitSent;
+    private bool _stepTakenAhead;
 
     public EngineHost(EngineHostOptions? options = null)
     {
@@ -104,6 +105,13 @@ public sealed class EngineHost : IDisposable
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>
+    /// Lets <see cref="StartNextStep"/> begin the next frame's first physics step between this
+    /// frame and its draw, so Jitter2 steps on a worker while the backend draws. Off by default:
+    /// headless runs keep every step inside <see cref="RunFrame"/>. The window turns it on.
+    /// </summary>
+    public bool StepsPhysicsDuringDraw { get; set; }
+
     internal ObjectWorld World { get; }
 
     /// <summary>The engine's own systems (UI, audio, animation, tweens, particles, physics), in their frame order.</summary>
@@ -120,7 +128,7 @@ public sealed class EngineHost : IDisposable
 
     public void RemoveSystem(FramePhase phase, Action system) => _systems[(int)phase].Remove(system);
 
-    /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate.</summary>
+    /// <summary>Runs <paramref name="step"/> on every physics step with the step's seconds, after FixedUpdate and the physics.</summary>
     public void AddFixedStepSystem(Action<float> step) => _fixedSystems.Add(step);
 
     /// <summary>Registers a service object that engine layers and the game look up by type.</summary>
@@ -163,6 +171,7 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(float frameSeconds)
     {
         MakeCurrent();
+        Systems.Physics.Settle();
         Time.BeginFrame(frameSeconds);
         RunSystems(FramePhase.Input);
         World.FlushStarts();
@@ -185,6 +194,38 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Between a frame and its draw, when <see cref="StepsPhysicsDuringDraw"/> is on and a next
+    /// frame of <paramref name="nextFrameSeconds"/> would step: runs that frame's first step up to
+    /// Jitter2's part (starts, FixedUpdate, the scene read in) and leaves Jitter2 stepping on a
+    /// worker. The next <see cref="RunFrame"/> takes the step in its first step's place, so scripts
+    /// get their collision calls, fixed-step routines and Update in the usual order; if that frame
+    /// turns out too short to step, it takes the step all the same and owes it to the accumulator.
+    /// One step at most runs ahead. Pointer events of the next frame come after this FixedUpdate,
+    /// and what they move or make joins the physics a step later.
+    /// </summary>
+    public void StartNextStep(float nextFrameSeconds)
+    {
+        if (!StepsPhysicsDuringDraw || _stepTakenAhead || IsQuitRequested || !Time.FrameSteps(nextFrameSeconds))
+        {
+            return;
+        }
+
+        MakeCurrent();
+        World.FlushStarts();
+        _stepTakenAhead = true;
+        Time.InFixedStep = true;
+        try
+        {
+            World.RunFixedUpdate();
+            Systems.Physics.StepAhead(Time.FixedDeltaTime);
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
     /// <summary>The application lost or regained the foreground: every live behaviour hears of it once per change.</summary>
     public void SetPaused(bool paused)
     {
@@ -193,6 +234,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
+        Systems.Physics.Settle();
         IsPaused = paused;
         ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, paused ? _pauseCall : _resumeCall);
     }
@@ -208,6 +250,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
+        Systems.Physics.Settle();
         _quitSent = true;
         IsQuitRequested = true;
         ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, _quitCall);
@@ -215,6 +258,8 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        // Services may reach the physics as they close; a step on the worker ends first.
+        Systems.Physics.Settle();
         foreach (var service in _services.Values)
         {
             if (service is IDisposable disposable)
@@ -248,14 +293,25 @@ public sealed class EngineHost : IDisposable
         var step = Time.FixedDeltaTime;
         var maxSteps = Time.FixedStepBound;
         var steps = 0;
-        while (Time.FixedAccumulator >= step - 1e-6 && steps < maxSteps)
+        while ((_stepTakenAhead || Time.FixedAccumulator >= step - TimeState.FixedStepSlack) && steps < maxSteps)
         {
             Time.FixedAccumulator -= step;
             steps++;
             Time.InFixedStep = true;
             try
             {
-                World.RunFixedUpdate();
+                if (_stepTakenAhead)
+                {
+                    // Its FixedUpdate ran before the draw; the physics finishes here.
+                    _stepTakenAhead = false;
+                    Systems.Physics.DeliverAhead();
+                }
+                else
+                {
+                    World.RunFixedUpdate();
+                    Systems.Physics.Step(step);
+                }
+
                 foreach (var system in _fixedSystems)
                 {
                     system(step);

@@ -13,7 +13,7 @@ namespace Pellmorrow.Engine.Hosting;
 /// the scene uses it, so no order depends on which system happened to be used first.
 /// <list type="table">
 /// <item><term><see cref="FramePhase.Input"/></term><description>UI: the debug overlay is cleared, then the pointer becomes UI and world events.</description></item>
-/// <item><term>fixed step</term><description>physics, after FixedUpdate.</description></item>
+/// <item><term>fixed step</term><description>physics, after FixedUpdate (the host calls it itself, since it may run the step ahead of the frame).</description></item>
 /// <item><term><see cref="FramePhase.Animation"/></term><description>keyframe animation (clip players, animators, skeleton players), then tweens, so a tween has the last word over a clip on the same value; then particles, so new particles leave their emitters where this frame put them.</description></item>
 /// <item><term><see cref="FramePhase.PostLateUpdate"/></term><description>audio (the device and the music voice), then UI layout, last before drawing, so it lays out what LateUpdate changed.</description></item>
 /// <item><term>drawing</term><description>after the 3D scene: canvases, then the debug overlay on top.</description></item>
@@ -34,7 +34,6 @@ internal sealed class EngineSystems : IDisposable
         Physics = new PhysicsWorld();
 
         host.AddSystem(FramePhase.Input, Ui.BeginFrame);
-        host.AddFixedStepSystem(Physics.Step);
         host.AddSystem(FramePhase.Animation, Animation.Step);
         host.AddSystem(FramePhase.Animation, Tweens.Step);
         host.AddSystem(FramePhase.Animation, Particles.Step);

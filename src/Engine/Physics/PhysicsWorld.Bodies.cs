@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Flush()
     {
+        Settle();
         if (_delivering || _disposed)
         {
             return;

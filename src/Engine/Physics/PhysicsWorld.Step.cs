@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Pellmorrow.Engine.Objects;
@@ -13,26 +14,125 @@ public sealed partial class PhysicsWorld
     private const float TurnedDot = 1f - 1e-7f;
 
     private readonly List<Collider> _stale = [];
+    private readonly Action _stepJitterAhead;
+    private StepWorker? _worker;
+    private ExceptionDispatchInfo? _aheadFailure;
+    private float _aheadSeconds;
+    private bool _aheadThreaded;
+    private bool _aheadStepped;
 
     /// <summary>Runs one step of <paramref name="seconds"/> of game time; the host calls it at its fixed step.</summary>
     internal void Step(float seconds)
     {
-        if (_disposed)
+        if (!TakeIn(seconds))
         {
             return;
+        }
+
+        _jitter!.Step(seconds, _links.Count >= ThreadedBodyCount);
+        WritePoses(seconds);
+        _stamp++;
+        Deliver(seconds);
+    }
+
+    /// <summary>
+    /// The first half of a step taken while the window draws: takes the scene in and starts
+    /// Jitter2's step on the worker. <see cref="Settle"/> waits for it and writes its poses;
+    /// <see cref="DeliverAhead"/>, in the step's own place in the next frame, makes its calls.
+    /// Anything it throws is kept for that place, where <see cref="Step"/> would have thrown it.
+    /// </summary>
+    internal void StepAhead(float seconds)
+    {
+        _aheadSeconds = seconds;
+        _aheadStepped = false;
+        try
+        {
+            if (!TakeIn(seconds))
+            {
+                return;
+            }
+
+            _aheadThreaded = _links.Count >= ThreadedBodyCount;
+            (_worker ??= new StepWorker(_stepJitterAhead)).Start();
+            _aheadStepped = true;
+        }
+        catch (Exception e)
+        {
+            _aheadFailure ??= ExceptionDispatchInfo.Capture(e);
+        }
+    }
+
+    /// <summary>
+    /// Waits for a step running on the worker and writes its poses, so the main thread may touch
+    /// Jitter2 and the bridge again; nothing when no step runs. Every way in from the main thread
+    /// that could reach the world calls it first.
+    /// </summary>
+    internal void Settle()
+    {
+        if (_worker is not { IsBusy: true } worker || worker.IsCurrentThread)
+        {
+            return;
+        }
+
+        if (worker.Join() is { } failure)
+        {
+            _aheadFailure ??= failure;
+            _aheadStepped = false;
+            return;
+        }
+
+        try
+        {
+            WritePoses(_aheadSeconds);
+            _stamp++;
+        }
+        catch (Exception e)
+        {
+            _aheadFailure ??= ExceptionDispatchInfo.Capture(e);
+            _aheadStepped = false;
+        }
+    }
+
+    /// <summary>The rest of the step taken ahead, in its own place: joints, triggers and collision calls, or the exception it met.</summary>
+    internal void DeliverAhead()
+    {
+        Settle();
+        if (_aheadFailure is { } failure)
+        {
+            _aheadFailure = null;
+            failure.Throw();
+        }
+
+        if (_aheadStepped)
+        {
+            _aheadStepped = false;
+            Deliver(_aheadSeconds);
+        }
+    }
+
+    /// <summary>Takes in what joined, changed or left since the last step and reads the scene; false when there is nothing to step.</summary>
+    private bool TakeIn(float seconds)
+    {
+        if (_disposed)
+        {
+            return false;
         }
 
         Flush();
-        if (_jitter is not { } jitter)
+        if (_jitter is null)
         {
             // Nothing has joined the world yet.
-            return;
+            return false;
         }
 
         Prepare(seconds);
-        jitter.Step(seconds, _links.Count >= ThreadedBodyCount);
-        WritePoses(seconds);
-        _stamp++;
+        return true;
+    }
+
+    private void StepJitterAhead() => _jitter!.Step(_aheadSeconds, _aheadThreaded);
+
+    private void Deliver(float seconds)
+    {
         _delivering = true;
         try
         {
@@ -231,6 +331,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Re-reads the surfaces of the contacts a collider is in, after its material changed.</summary>
     internal void RefreshMaterial(Collider collider)
     {
+        Settle();
         if (collider.Shape is not { } shape)
         {
             return;

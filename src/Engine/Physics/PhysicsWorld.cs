@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Objects;
 
@@ -14,7 +15,8 @@ namespace Pellmorrow.Engine.Physics;
 /// the last step and the transforms that code moved, then it steps Jitter2 (on its worker threads
 /// for larger scenes), writes the poses of moving bodies to their transforms, breaks overloaded
 /// joints and delivers the trigger and collision calls. Everything outside Jitter2's step runs on
-/// the main thread. The Jitter2 world itself is made when the first body joins, so a host that
+/// the main thread; a window may run that step on a worker of its own while it draws
+/// (<see cref="StepAhead"/>), and every way in from the main thread waits for it first. The Jitter2 world itself is made when the first body joins, so a host that
 /// never simulates anything does not pay for it.
 /// <para>
 /// Units: everything the game sees is in game units. Jitter2 runs
@@ -91,6 +93,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _contactBegins = ContactBegins;
         _rayFilter = RayAccepts;
+        _stepJitterAhead = StepJitterAhead;
     }
 
     /// <summary>The physics world of the current host.</summary>
@@ -118,6 +121,8 @@ public sealed partial class PhysicsWorld : IDisposable
                 return;
             }
 
+            Settle();
+
             if (_links.Count > 0 || _pendingBodies.Count > 0 || _pendingColliders.Count > 0)
             {
                 throw new InvalidOperationException("The physics scale can only change while no body or collider is in the world.");
@@ -137,6 +142,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _gravity ?? new Vector3(0f, (float)(-StandardGravity * _units.GameUnitsPerPhysicsUnit), 0f);
         set
         {
+            Settle();
             _gravity = value;
             if (_jitter is not null)
             {
@@ -155,6 +161,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _isDeterministic;
         set
         {
+            Settle();
             _isDeterministic = value;
             _jitter?.SolveMode = SolveMode;
         }
@@ -191,6 +198,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
+        Settle();
         _filter.SetIgnored(a, b, ignore);
         _jitter?.BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null;
         if (ignore)
@@ -213,7 +221,16 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
+        Settle();
+        if (_aheadFailure is { } failure)
+        {
+            // The frame that would have thrown it never came.
+            Log.Error("The last physics step failed", failure.SourceException);
+            _aheadFailure = null;
+        }
+
         _disposed = true;
+        _worker?.Dispose();
         _jitter?.Dispose();
     }
 

@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private Vector3 _pendingAngularImpulse;
+    private BodyLink? _link;
 
     /// <summary>The mass, above zero; the game sets it, it does not follow from the colliders' volume. Default 1.</summary>
     public float Mass
@@ -121,7 +122,17 @@ public sealed class Rigidbody : Behaviour
     /// <summary>True while the body rests and the step skips it; a touch, an impulse or a teleport wakes it.</summary>
     public bool IsSleeping => Link is { } link && !link.Body.IsActive;
 
-    internal BodyLink? Link { get; set; }
+    /// <summary>The body in the world; reading it waits for a step running beside the main thread, since every use goes on to touch the body.</summary>
+    internal BodyLink? Link
+    {
+        get
+        {
+            _link?.World.Settle();
+            return _link;
+        }
+
+        set => _link = value;
+    }
 
     internal bool IsQueued { get; set; }
 

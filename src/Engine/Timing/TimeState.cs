@@ -9,6 +9,9 @@ namespace Pellmorrow.Engine.Timing;
 /// </summary>
 public sealed class TimeState
 {
+    /// <summary>How far short of a whole step the accumulator may fall and still step, for rounding in the sums.</summary>
+    internal const double FixedStepSlack = 1e-6;
+
     private float _timeScale = 1f;
     private int? _maximumFixedSteps;
 
@@ -71,23 +74,30 @@ public sealed class TimeState
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Game time carried towards the next physics step; below zero while a frame owes a step taken ahead of it.</summary>
     internal double FixedAccumulator { get; set; }
 
     internal void BeginFrame(float frameSeconds)
     {
-        var capped = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
+        var capped = Capped(frameSeconds);
         UnscaledDeltaTime = capped;
-        FrameDeltaTime = capped * _timeScale;
-        if (_maximumFixedSteps is { } steps)
-        {
-            FrameDeltaTime = MathF.Min(FrameDeltaTime, steps * FixedDeltaTime);
-        }
-
+        FrameDeltaTime = GameSeconds(capped);
         GameTime += FrameDeltaTime;
         UnscaledTime += capped;
         RealtimeSinceStartup = RealClock.Seconds;
         FixedAccumulator += FrameDeltaTime;
         FixedStepsThisFrame = 0;
         FrameCount++;
+    }
+
+    /// <summary>Whether a frame of <paramref name="frameSeconds"/> begun now would run a physics step, by the sum its own loop compares.</summary>
+    internal bool FrameSteps(float frameSeconds) => FixedAccumulator + GameSeconds(Capped(frameSeconds)) >= FixedDeltaTime - FixedStepSlack;
+
+    private float Capped(float frameSeconds) => Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
+
+    private float GameSeconds(float capped)
+    {
+        var seconds = capped * _timeScale;
+        return _maximumFixedSteps is { } steps ? MathF.Min(seconds, steps * FixedDeltaTime) : seconds;
     }
 }

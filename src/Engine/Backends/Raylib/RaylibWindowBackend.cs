@@ -17,7 +17,9 @@ namespace Pellmorrow.Engine.Backends.Raylib;
 /// machines where multisampling is not offered, unless that costs the frame (see
 /// <see cref="SupersampleGovernor"/>); then it is drawn straight into the window. A frame runs
 /// at most <see cref="FixedStepsPerFrame"/> physics steps, so a slow draw slows the game instead
-/// of feeding itself more physics.
+/// of feeding itself more physics. Unless <see cref="RunOptions.StepsPhysicsDuringDraw"/> is off,
+/// the next frame's first physics step runs on a worker while a frame draws
+/// (<see cref="EngineHost.StartNextStep"/>).
 /// </summary>
 public sealed partial class RaylibWindowBackend : IDisposable
 {
@@ -31,6 +33,7 @@ public sealed partial class RaylibWindowBackend : IDisposable
     public const float MaxAspect = 0.75f;
 
     private const double TargetFrameSeconds = 1.0 / 60.0;
+    private const float FixedFrameSeconds = 1f / 60f;
     private readonly EngineHost _host;
     private readonly RunOptions _options;
     private readonly GpuCache _gpu = new();
@@ -68,6 +71,8 @@ public sealed partial class RaylibWindowBackend : IDisposable
         var clock = Stopwatch.StartNew();
         var frameStart = 0.0;
         var lastFrameSeconds = 0f;
+        var updateEnd = 0.0;
+        var nextFrameSeconds = _options.FixedFrameTime ? FixedFrameSeconds : 0f;
         while (true)
         {
             if (Raylib_cs.Raylib.WindowShouldClose())
@@ -77,7 +82,7 @@ public sealed partial class RaylibWindowBackend : IDisposable
             }
 
             UpdateView();
-            var dt = _options.FixedFrameTime ? 1f / 60f : lastFrameSeconds;
+            var dt = nextFrameSeconds;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var updateStart = clock.Elapsed.TotalSeconds;
             scriptSeconds += dt;
@@ -87,6 +92,17 @@ public sealed partial class RaylibWindowBackend : IDisposable
             _host.RunFrame(dt);
             frame++;
             var last = _host.IsQuitRequested || (_options.Frames is { } limit && frame >= limit);
+
+            // A frame's time runs from the end of one update to the end of the next, so it is known
+            // before the draw and the next frame's first physics step can run while this one draws.
+            var updated = clock.Elapsed.TotalSeconds;
+            nextFrameSeconds = _options.FixedFrameTime ? FixedFrameSeconds : (float)(updated - updateEnd);
+            updateEnd = updated;
+            if (!last)
+            {
+                _host.StartNextStep(nextFrameSeconds);
+            }
+
             var drawStart = clock.Elapsed.TotalSeconds;
             var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
             PresentFrame();
@@ -157,6 +173,7 @@ public sealed partial class RaylibWindowBackend : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _host.Time.MaximumFixedStepsPerFrame = FixedStepsPerFrame;
+        _host.StepsPhysicsDuringDraw = _options.StepsPhysicsDuringDraw;
         AudioPlayer.For(_host).UseDevice(RaylibAudioDevice.OpenOrSilent());
         _scene = new SceneRenderer(_gpu);
         _renderer2D = new Renderer2D(_gpu);
