@@ -98,14 +98,16 @@ public sealed partial class RaylibWindowBackend : IDisposable
             var updated = clock.Elapsed.TotalSeconds;
             nextFrameSeconds = _options.FixedFrameTime ? FixedFrameSeconds : (float)(updated - updateEnd);
             updateEnd = updated;
+            var drawStart = clock.Elapsed.TotalSeconds;
+            var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
+            PresentFrame();
+
+            // After the swap: until then the renderer's threads are still filling the last frame.
             if (!last)
             {
                 _host.StartNextStep(nextFrameSeconds);
             }
 
-            var drawStart = clock.Elapsed.TotalSeconds;
-            var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
-            PresentFrame();
             DrawFrame(last ? _options.ScreenshotPath : null);
             var drawEnd = clock.Elapsed.TotalSeconds;
             var allocatedAfterDraw = GC.GetAllocatedBytesForCurrentThread();
