@@ -37,6 +37,10 @@ public abstract class PooledSteps<T> : IReusableSteps
     protected static T Take()
     {
         var steps = t_kept is { Count: > 0 } kept ? kept.Pop() : new T();
+
+        // Cleared again: a step that stopped its own routine was given back while it still ran, and wrote on after.
+        steps.Current = null;
+        steps.Clear();
         steps._taken = true;
         return steps;
     }

@@ -118,6 +118,24 @@ public sealed class RoutineReuseTests
     }
 
     [Fact]
+    public void PooledStepsThatStopTheirOwnRoutineMidStepComeBackFresh()
+    {
+        using var fx = new HostFixture();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        var quitter = Tally.Of("quitter", log, host);
+        host.StartRoutine(quitter);
+
+        var next = Tally.Of("next", log);
+        Assert.Same(quitter, next);
+        Assert.Null(next.Current);
+        host.StartRoutine(next);
+        fx.Step(3);
+
+        Assert.Equal(["quitter 0", "next 0", "next 1", "next 2"], log);
+    }
+
+    [Fact]
     public void RoutinesOfPooledStepsAllocateNothingOnceTheirPoolsAreFilled()
     {
         using var fx = new HostFixture();
@@ -179,18 +197,22 @@ public sealed class RoutineReuseTests
         private string? _name;
         private List<string>? _log;
         private int _step;
+        private Behaviour? _stops;
 
-        public static Tally Of(string name, List<string> log)
+        /// <summary>Steps that log three steps; with <paramref name="stops"/>, the first step stops that behaviour's routines, its own among them, and writes on.</summary>
+        public static Tally Of(string name, List<string> log, Behaviour? stops = null)
         {
             var tally = Take();
             tally._name = name;
             tally._log = log;
+            tally._stops = stops;
             return tally;
         }
 
         public override bool MoveNext()
         {
             _log!.Add($"{_name} {_step}");
+            _stops?.StopAllRoutines();
             Current = _step == 0 ? WaitForEndOfFrame.Instance : null;
             return ++_step < 3;
         }
@@ -200,6 +222,7 @@ public sealed class RoutineReuseTests
             _name = null;
             _log = null;
             _step = 0;
+            _stops = null;
         }
     }
 
