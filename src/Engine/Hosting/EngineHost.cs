@@ -171,7 +171,7 @@ public sealed class EngineHost : IDisposable
     public void RunFrame(float frameSeconds)
     {
         MakeCurrent();
-        Systems.Physics.Settle();
+        Systems.Physics.AwaitStep();
         Time.BeginFrame(frameSeconds);
         RunSystems(FramePhase.Input);
         World.FlushStarts();
@@ -234,7 +234,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        Systems.Physics.Settle();
+        Systems.Physics.AwaitStep();
         IsPaused = paused;
         ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, paused ? _pauseCall : _resumeCall);
     }
@@ -250,7 +250,7 @@ public sealed class EngineHost : IDisposable
             return;
         }
 
-        Systems.Physics.Settle();
+        Systems.Physics.AwaitStep();
         _quitSent = true;
         IsQuitRequested = true;
         ObjectWorld.ForEachLiveBehaviour(Scenes.LoadedScenesAndPersistent, _quitCall);
@@ -259,7 +259,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         // Services may reach the physics as they close; a step on the worker ends first.
-        Systems.Physics.Settle();
+        Systems.Physics.AwaitStep();
         foreach (var service in _services.Values)
         {
             if (service is IDisposable disposable)

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Flush()
     {
-        Settle();
+        AwaitStep();
         if (_delivering || _disposed)
         {
             return;

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The first half of a step taken while the window draws: takes the scene in and starts
-    /// Jitter2's step on the worker. <see cref="Settle"/> waits for it and writes its poses;
+    /// Jitter2's step on the worker. <see cref="AwaitStep"/> waits for it and writes its poses;
     /// <see cref="DeliverAhead"/>, in the step's own place in the next frame, makes its calls.
     /// Anything it throws is kept for that place, where <see cref="Step"/> would have thrown it.
     /// </summary>
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     /// Jitter2 and the bridge again; nothing when no step runs. Every way in from the main thread
     /// that could reach the world calls it first.
     /// </summary>
-    internal void Settle()
+    internal void AwaitStep()
     {
         if (_worker is not { IsBusy: true } worker || worker.IsCurrentThread)
         {
@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The rest of the step taken ahead, in its own place: joints, triggers and collision calls, or the exception it met.</summary>
     internal void DeliverAhead()
     {
-        Settle();
+        AwaitStep();
         if (_aheadFailure is { } failure)
         {
             _aheadFailure = null;
@@ -331,7 +331,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Re-reads the surfaces of the contacts a collider is in, after its material changed.</summary>
     internal void RefreshMaterial(Collider collider)
     {
-        Settle();
+        AwaitStep();
         if (collider.Shape is not { } shape)
         {
             return;

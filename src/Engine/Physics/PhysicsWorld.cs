@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 return;
             }
 
-            Settle();
+            AwaitStep();
 
             if (_links.Count > 0 || _pendingBodies.Count > 0 || _pendingColliders.Count > 0)
             {
@@ -142,7 +142,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _gravity ?? new Vector3(0f, (float)(-StandardGravity * _units.GameUnitsPerPhysicsUnit), 0f);
         set
         {
-            Settle();
+            AwaitStep();
             _gravity = value;
             if (_jitter is not null)
             {
@@ -161,7 +161,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _isDeterministic;
         set
         {
-            Settle();
+            AwaitStep();
             _isDeterministic = value;
             _jitter?.SolveMode = SolveMode;
         }
@@ -198,7 +198,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
-        Settle();
+        AwaitStep();
         _filter.SetIgnored(a, b, ignore);
         _jitter?.BroadPhaseFilter = _filter.IgnoresAnyLayers ? _filter : null;
         if (ignore)
@@ -221,7 +221,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
-        Settle();
+        AwaitStep();
         if (_aheadFailure is { } failure)
         {
             // The frame that would have thrown it never came.

@@ -127,7 +127,7 @@ public sealed class Rigidbody : Behaviour
     {
         get
         {
-            _link?.World.Settle();
+            _link?.World.AwaitStep();
             return _link;
         }
 
