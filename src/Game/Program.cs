@@ -26,7 +26,9 @@ internal static class Program
             return 1;
         }
 
-        // The pictures are painted, and the boot's serializers built, on workers while the window opens and the boot runs.
+        // The host and the splash scene are built on a thread of their own while this one opens the
+        // window; the pictures are painted, and the boot's serializers built, on workers meanwhile.
+        var hostStart = HostStart.Begin(() => BuildHost(dataDirectory, commandLine));
         _ = ArtWarmUp.Start();
         _ = BootWarmUp.Start();
         var options = new RunOptions
@@ -42,8 +44,6 @@ internal static class Program
             FixedFrameTime = commandLine.Taps.Count > 0 || commandLine.Keys.Count > 0 || (commandLine.Frames is not null && commandLine.StatisticsPath is null),
         };
 
-        // The host and the splash scene are built on a thread of their own while this one opens the window.
-        var hostStart = HostStart.Begin(() => BuildHost(dataDirectory, commandLine));
         try
         {
             RaylibWindowBackend.OpenWindow(options, GameSetup.Application.WindowTitle);

@@ -54,8 +54,8 @@ internal static class ArtWarmUp
     /// </summary>
     private static int Workers => Math.Clamp(Environment.ProcessorCount - 2, 1, 4);
 
-    /// <summary>Starts the warm-up; the returned task ends when every painter has run.</summary>
-    public static Task Start() => Paint(Painters, Workers);
+    /// <summary>Starts the warm-up, the painters' list made on a worker too; the returned task ends when every painter has run.</summary>
+    public static Task Start() => Task.Run(static () => Paint(Painters, Workers));
 
     /// <summary>Runs <paramref name="painters"/> on <paramref name="workers"/> workers, each painter once.</summary>
     internal static Task Paint(IReadOnlyList<Action> painters, int workers)
