@@ -1,10 +1,16 @@
 using BenchmarkDotNet.Running;
 using Pellmorrow.Bench.Machine;
+using Pellmorrow.Bench.Start;
 using Pellmorrow.Bench.Window;
 
 if (args.Length > 0 && args[0] == "window")
 {
     return WindowRun.Measure(args);
+}
+
+if (args.Length > 0 && args[0] == "start")
+{
+    return StartRun.Measure(args);
 }
 
 if (args.Length == 3 && args[0] == "allocations" && int.TryParse(args[1], out var coins) && int.TryParse(args[2], out var frames))
