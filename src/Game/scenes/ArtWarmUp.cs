@@ -49,10 +49,10 @@ internal static class ArtWarmUp
 
     /// <summary>
     /// Workers that share the painters: on one, the pictures took 1.5 to 2 s on a busy machine and
-    /// lost the race to the play scene; a few finish inside the boot and leave the game's own
-    /// thread a core.
+    /// lost the race to the play scene; three finish inside the boot without crowding the threads
+    /// that build the host and open the window.
     /// </summary>
-    private static int Workers => Math.Clamp(Environment.ProcessorCount - 2, 1, 4);
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 2, 1, 3);
 
     /// <summary>Starts the warm-up, the painters' list made on a worker too; the returned task ends when every painter has run.</summary>
     public static Task Start() => Task.Run(static () => Paint(Painters, Workers));
