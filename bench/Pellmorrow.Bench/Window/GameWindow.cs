@@ -68,10 +68,10 @@ internal static class GameWindow
 
                 CoinPile.TopUp(feeder, coins, ref drops);
 
-                if (host.Time.FrameCount % 30 == 0)
-                {
-                    BoardRelease.Release();
-                }
+                // Every frame: a 600-coin pile levels up and wins achievements every few seconds, and
+                // each popup stops the board, so releasing it now and then left a third of the frames
+                // measured without physics.
+                BoardRelease.Release();
             });
             host.AddSystem(FramePhase.EndOfFrame, () => updateEnd = clock.Elapsed.TotalMilliseconds);
             GameSetup.Start(host);
