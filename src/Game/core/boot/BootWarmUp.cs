@@ -7,32 +7,36 @@ using Pellmorrow.Online;
 namespace Pellmorrow.Core.Boot;
 
 /// <summary>
-/// Builds the serializers of the configuration and the record on workers from process start, while
-/// the window opens, so the boot steps that read them do not wait for the serializers' code. The
-/// configuration's parses a filled sample once, which compiles its reader (the first parse of the
-/// packaged file took 0.1 s on the boot's step before). A record cannot be made off the game's
-/// thread, so the record's reader is compiled without running (its first parse on a second start
-/// took 75 to 130 ms, 3 ms after) and its writer runs over a bare sample. A third worker readies
-/// what the splash scene's services read while the scene is built: the preferences' ciphers and the
-/// tracking queue's serializer. Whatever is not ready in time is done where it is first used.
+/// Builds the serializers of the boot's records on workers from process start, while the window
+/// opens, so the steps that read them do not wait for the serializers' code. The serializer makes
+/// its code for one type at a time (its cache stays locked meanwhile), so they are built in the
+/// order the start needs them: the tracking queue (read while the splash scene is built), the
+/// configuration (boot step 2), the record (step 4). The configuration's and the queue's readers
+/// then run over filled samples, which compiles them (the configuration's first parse took 0.1 s
+/// on its step before). A record cannot be made off the game's thread, so its reader is compiled
+/// without running (a second start's first parse took 75 to 130 ms, 3 ms after) and its writer
+/// runs over a bare sample. The preferences' ciphers are readied on a worker of their own.
+/// Whatever is not ready in time is done where it is first used.
 /// </summary>
 internal static class BootWarmUp
 {
-    public static Task Start() => Task.WhenAll(
-        Task.Run(static () => SerializeHelper<XmlConfig>.Prepare(SampleRecord.Filled<XmlConfig>())),
-        Task.Run(static () =>
+    public static Task Start() => Task.WhenAll(Task.Run(WarmCiphers), Task.Run(WarmSerializers));
+
+    private static async Task WarmSerializers()
+    {
+        SerializeHelper<ReportScript.ReportDataList>.Build();
+        SerializeHelper<XmlConfig>.Build();
+        var record = Task.Run(static () =>
         {
-            // A second start reads the record at boot step 4: its reader is compiled first.
             _ = SerializerCode.CompileReaderOf<GameData>();
 
             // The play scene saves the record in its first second; its writer's code is compiled here.
             new SerializeHelper<GameData>().SerializeObjectToString(SampleRecord.Bare<GameData>());
-        }),
-        Task.Run(static () =>
-        {
-            WarmCiphers();
-            SerializeHelper<ReportScript.ReportDataList>.Prepare(SampleRecord.Filled<ReportScript.ReportDataList>());
-        }));
+        });
+        SerializeHelper<ReportScript.ReportDataList>.Prepare(SampleRecord.Filled<ReportScript.ReportDataList>());
+        SerializeHelper<XmlConfig>.Prepare(SampleRecord.Filled<XmlConfig>());
+        await record;
+    }
 
     /// <summary>Runs the preferences' digest and cipher once on throwaway bytes, which loads the crypto library behind them.</summary>
     private static void WarmCiphers()
