@@ -1,6 +1,7 @@
 using Pellmorrow.Art;
 using Pellmorrow.Art.Hud;
 using Pellmorrow.Machine.Play;
+using Pellmorrow.Scenes.Boot;
 using Pellmorrow.Scenes.Models;
 using Pellmorrow.Scenes.Templates;
 
@@ -15,9 +16,14 @@ namespace Pellmorrow.Scenes;
 /// </summary>
 internal static class ArtWarmUp
 {
-    /// <summary>Everything the play scene paints, roughly in the order it needs it, one picture or a few small ones a painter.</summary>
+    /// <summary>
+    /// Everything the play scene paints, roughly in the order it needs it, one picture or a few
+    /// small ones a painter; first the splash screen's coin, which the host's thread paints while
+    /// the window opens.
+    /// </summary>
     internal static readonly Action[] Painters =
     [
+        static () => _ = CoinFaceArt.Star(BootScreen.CoinSize),
         static () => _ = TableArt.Planks(),
         static () => _ = TableArt.Ice(),
         static () =>
