@@ -13,6 +13,11 @@ public sealed partial class RaylibWindowBackend
     /// <summary>Opens the window on the calling thread, which must be the one that runs the backend's frames.</summary>
     public static void OpenWindow(RunOptions options, string title)
     {
+        if (!XDisplay.Answers())
+        {
+            throw new InvalidOperationException($"The window could not be opened: no display answers (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}').");
+        }
+
         RaylibLog.Install();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.WindowWidth ?? Screen.DesignWidth, options.WindowHeight ?? Screen.DesignHeight, title);
