@@ -13,9 +13,10 @@ public sealed partial class RaylibWindowBackend
     /// <summary>Opens the window on the calling thread, which must be the one that runs the backend's frames.</summary>
     public static void OpenWindow(RunOptions options, string title)
     {
-        if (!XDisplay.Answers())
+        // Without a display raylib carries on into OpenGL with no context and the process dies: the start fails with its reason instead.
+        if (!IsDisplayAvailable)
         {
-            throw new InvalidOperationException($"The window could not be opened: no display answers (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}').");
+            throw new InvalidOperationException("The window could not be opened: no display is set (DISPLAY or WAYLAND_DISPLAY).");
         }
 
         RaylibLog.Install();
