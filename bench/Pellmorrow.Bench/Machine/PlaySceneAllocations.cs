@@ -14,11 +14,11 @@ namespace Pellmorrow.Bench.Machine;
 /// as PlaySceneFrameBenchmark does, with a tap on the drop area every second through the game's
 /// pointer path; the drops and the top-up count as update, as a tap's drop is made in the frame.
 /// Frames in which the record is written out for a save are counted apart. For each: the mean, the
-/// mean without the saving frames, the median, the share of frames that allocate nothing, and what
-/// a saving frame costs; then the types allocated most, from the runtime's allocation samples (one
-/// per 100 KB). BenchmarkDotNet's memory figure cannot split a frame, so this runs outside it:
-/// <c>allocations COINS FRAMES</c>. Only the main thread is counted: the record's file is written
-/// on a worker.
+/// mean without the saving frames, the median, the 95th percentile without the saving frames, the
+/// share of frames that allocate nothing, and what a saving frame costs; then the types allocated
+/// most, from the runtime's allocation samples (one per 100 KB). BenchmarkDotNet's memory figure
+/// cannot split a frame, so this runs outside it: <c>allocations COINS FRAMES</c>. Only the main
+/// thread is counted: the record's file is written on a worker.
 /// </summary>
 internal static class PlaySceneAllocations
 {
@@ -78,16 +78,17 @@ internal static class PlaySceneAllocations
         Directory.Delete(data, true);
     }
 
-    /// <summary>One line of figures for a phase: B per frame over all frames and without the saving ones, the median, the share at 0 B, the saving frames' mean.</summary>
+    /// <summary>One line of figures for a phase: B per frame over all frames and without the saving ones, the median, the 95th percentile without the saving ones, the share at 0 B, the saving frames' mean.</summary>
     private static string Figures(string phase, long[] bytes, bool[] saving)
     {
-        var plain = bytes.Where((_, i) => !saving[i]).ToArray();
+        var plain = bytes.Where((_, i) => !saving[i]).Order().ToArray();
         var saved = bytes.Where((_, i) => saving[i]).ToArray();
         var sorted = bytes.Order().ToArray();
         var median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        var high = plain.Length == 0 ? 0 : plain[Math.Min(plain.Length - 1, plain.Length * 95 / 100)];
         var zero = bytes.Count(b => b == 0) / (double)Math.Max(1, bytes.Length);
         var savingMean = saved.Length == 0 ? "none" : $"{saved.Average():0} B";
-        return $"{phase}: mean {bytes.Average():0} B/frame, without saving frames {(plain.Length == 0 ? 0 : plain.Average()):0} B/frame, median {median} B, {zero:P1} of frames 0 B; a saving frame {savingMean}";
+        return $"{phase}: mean {bytes.Average():0} B/frame, without saving frames {(plain.Length == 0 ? 0 : plain.Average()):0} B/frame, median {median} B, 95th percentile without saving frames {high} B, {zero:P1} of frames 0 B; a saving frame {savingMean}";
     }
 
     private static void Frame(HeadlessBackend backend, NullRenderer renderer)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Objects;
 using Pellmorrow.Engine.Scenes;
@@ -409,6 +410,11 @@ internal sealed class ObjectWorld
             case Component c:
                 DestroyComponent(c);
                 c.GameObject.DetachComponent(c);
+                if (c is Behaviour b)
+                {
+                    c.GameObject.Shed(b);
+                }
+
                 break;
         }
     }
@@ -416,16 +422,30 @@ internal sealed class ObjectWorld
     private void DestroyGameObject(GameObject go, bool detach)
     {
         go.IsDestroyPending = true;
-        foreach (var child in go.Transform.Children.ToArray())
+
+        // Destroy calls may change both lists, so they are walked over copies, in rented arrays.
+        var childCount = go.Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
         {
-            DestroyGameObject(child.GameObject, false);
+            children[i] = go.Transform.GetChild(i);
         }
 
-        foreach (var component in go.Components.ToArray())
+        for (var i = 0; i < childCount; i++)
         {
-            DestroyComponent(component);
+            DestroyGameObject(children[i].GameObject, false);
         }
 
+        ArrayPool<Transform>.Shared.Return(children, true);
+        var componentCount = go.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(componentCount);
+        go.Components.CopyTo(components);
+        for (var i = 0; i < componentCount; i++)
+        {
+            DestroyComponent(components[i]);
+        }
+
+        ArrayPool<Component>.Shared.Return(components, true);
         Routines.StopAllOn(go);
         if (detach)
         {

@@ -107,7 +107,8 @@ internal static partial class Instantiator
     /// <summary>
     /// Gives an inactive copy of the same tree (<see cref="SameTree"/>) the components of
     /// <paramref name="original"/> again, in its order: those added since it was made are destroyed
-    /// at once, those that destroyed themselves (or are about to) are copied from the template anew.
+    /// at once, those that destroyed themselves (or are about to) are taken back from what the copy
+    /// shed (made new: <see cref="Refill"/> gives them the template's fields) or copied from the template anew.
     /// </summary>
     public static void Reshape(GameObject original, GameObject copy)
     {
@@ -132,8 +133,10 @@ internal static partial class Instantiator
                 }
             }
 
-            shaped.Add(match ?? CloneComponent(sources[i], copy));
+            shaped.Add(match ?? copy.TakeBackShed(type) ?? CloneComponent(sources[i], copy));
         }
+
+        copy.ForgetShed();
 
         foreach (var clone in clones)
         {

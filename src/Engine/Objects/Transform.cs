@@ -189,8 +189,10 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walked name by name without splitting the path: flights look their labels up as they start.
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             if (part.Length == 0)
             {
                 continue;
@@ -199,7 +201,7 @@ public class Transform : Component
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.GameObject.Name == part && !child.IsDestroyed)
+                if (part.SequenceEqual(child.GameObject.Name) && !child.IsDestroyed)
                 {
                     next = child;
                     break;

@@ -155,6 +155,7 @@ public sealed partial class PhysicsWorld
         body.DeactivationThreshold = (SleepAngularSpeed, SleepLinearSpeed);
         body.DeactivationTime = SleepDelay;
         body.Damping = (LinearDamping, AngularDamping);
+        BodyCapacity.Reserve(body);
         return body;
     }
 

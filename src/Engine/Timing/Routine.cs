@@ -1,75 +1,28 @@
-using System.Collections;
-using Pellmorrow.Engine.Objects;
-
 namespace Pellmorrow.Engine.Timing;
 
 /// <summary>
-/// A resumable routine (a C# iterator) owned by a behaviour. It stops when its owner is
+/// A handle on a resumable routine owned by a behaviour. The routine stops when its owner is
 /// destroyed or deactivated, when <see cref="Stop"/> is called, or when a step throws (the
-/// exception is logged and ends this routine only). Yield it from another routine to wait for it.
+/// exception is logged and ends this routine only). Routines are pooled: once a routine has ended
+/// its handle goes stale, and a stale handle reads as done and stops nothing, also after the
+/// routine's state has gone on to run another routine. Yield it from another routine to wait for it.
 /// </summary>
-public sealed class Routine : IRoutineWait
+public readonly struct Routine : IRoutineWait
 {
-    // The innermost step, and the steps it was called from (made only when a step nests: most never do).
-    private IEnumerator? _top;
-    private Stack<IEnumerator>? _below;
+    private readonly RoutineState? _state;
+    private readonly int _generation;
 
-    internal Routine(Behaviour owner, IEnumerator steps)
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        _top = steps;
+        _state = state;
+        _generation = state.Generation;
     }
 
-    public Behaviour Owner { get; }
-
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => Live is { IsRunning: true };
 
     public bool IsDone => !IsRunning;
 
-    /// <summary>The innermost step; null once every step is done.</summary>
-    internal IEnumerator? Top => _top;
+    private RoutineState? Live => _state is { } state && state.Generation == _generation ? state : null;
 
-    internal WaitKind Kind { get; set; }
-
-    internal double ResumeAt { get; set; }
-
-    internal IRoutineWait? Awaited { get; set; }
-
-    internal int SteppedFrame { get; set; } = -1;
-
-    public void Stop()
-    {
-        IsRunning = false;
-        _top = null;
-        _below?.Clear();
-        Awaited = null;
-    }
-
-    /// <summary>Runs <paramref name="nested"/> inside the current step, until it is done.</summary>
-    internal void Push(IEnumerator nested)
-    {
-        if (_top is not null)
-        {
-            (_below ??= new Stack<IEnumerator>(2)).Push(_top);
-        }
-
-        _top = nested;
-    }
-
-    /// <summary>The innermost step is done: its caller goes on. False when it was the outermost.</summary>
-    internal bool Pop()
-    {
-        _top = _below is { Count: > 0 } below ? below.Pop() : null;
-        return _top is not null;
-    }
-}
-
-internal enum WaitKind
-{
-    NextFrame,
-    GameSeconds,
-    RealSeconds,
-    Awaitable,
-    EndOfFrame,
-    FixedStep,
+    public void Stop() => Live?.Stop();
 }

@@ -7,24 +7,30 @@ namespace Pellmorrow.Engine.Timing;
 /// <summary>Runs every live routine at its phase of the frame. Main thread only.</summary>
 internal sealed class RoutineScheduler(TimeState time)
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineState> _routines = [];
+
+    // Routines that ended, kept for the next ones: most routines are short (a flight, a coin's fall).
+    private readonly Stack<RoutineState> _free = new();
 
     public int Count => _routines.Count;
 
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps);
+        var routine = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        routine.Begin(owner, steps);
+        var handle = new Routine(routine);
         if (owner.IsDestroyed || owner.IsDestroyPending || !owner.IsAttached || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"A routine of {owner.GetType().Name} on '{owner.Name}' was not started: its object is inactive or destroyed.");
             routine.Stop();
-            return routine;
+            Retire(routine);
+            return handle;
         }
 
         _routines.Add(routine);
         Step(routine);
-        return routine;
+        return handle;
     }
 
     public void StopAll(Behaviour owner)
@@ -72,10 +78,31 @@ internal sealed class RoutineScheduler(TimeState time)
             Step(routine);
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        // Ended routines leave in order; their states wait for the next routines.
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+            }
+            else
+            {
+                Retire(routine);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    private bool IsDue(Routine routine, WaitKind phase, int frame)
+    private void Retire(RoutineState routine)
+    {
+        routine.Retire();
+        _free.Push(routine);
+    }
+
+    private bool IsDue(RoutineState routine, WaitKind phase, int frame)
     {
         switch (routine.Kind)
         {
@@ -100,7 +127,7 @@ internal sealed class RoutineScheduler(TimeState time)
         };
     }
 
-    private void Step(Routine routine)
+    private void Step(RoutineState routine)
     {
         routine.SteppedFrame = time.FrameCount;
         var owner = routine.Owner;
@@ -143,7 +170,7 @@ internal sealed class RoutineScheduler(TimeState time)
         }
     }
 
-    private void SetWait(Routine routine, object? yielded)
+    private void SetWait(RoutineState routine, object? yielded)
     {
         routine.Awaited = null;
         switch (yielded)

@@ -19,20 +19,52 @@ public static class CoinRemoval
     public static GameObject BoardObject(Collider collider) => collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
 
     /// <summary>A routine: <paramref name="other"/> stops touching anything, and 0.5 s of game time later its object leaves play (parked for the next drop of its kind, or destroyed).</summary>
-    public static IEnumerator DestoryCoin(Collider other)
+    public static IEnumerator DestoryCoin(Collider other) => CoinFall.Of(other);
+
+    // Every coin that leaves runs one, so its steps are kept rather than made as an iterator each time.
+    private sealed class CoinFall : PooledSteps<CoinFall>
     {
-        if (!EngineObject.Exists(other))
+        private Collider? _other;
+        private GameObject? _falling;
+        private bool _fell;
+
+        public static CoinFall Of(Collider other)
         {
-            yield break;
+            var fall = Take();
+            fall._other = other;
+            return fall;
         }
 
-        var go = BoardObject(other);
-        other.IsTrigger = true;
-        other.Enabled = false;
-        yield return Fall;
-        if (EngineObject.Exists(go))
+        public override bool MoveNext()
         {
-            ObjectPool.Current.Release(go);
+            if (_fell)
+            {
+                if (EngineObject.Exists(_falling))
+                {
+                    ObjectPool.Current.Release(_falling!);
+                }
+
+                return false;
+            }
+
+            if (!EngineObject.Exists(_other))
+            {
+                return false;
+            }
+
+            _falling = BoardObject(_other!);
+            _other!.IsTrigger = true;
+            _other.Enabled = false;
+            _fell = true;
+            Current = Fall;
+            return true;
+        }
+
+        protected override void Clear()
+        {
+            _other = null;
+            _falling = null;
+            _fell = false;
         }
     }
 }

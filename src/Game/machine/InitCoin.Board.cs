@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Pellmorrow.Core.Record;
@@ -229,11 +228,10 @@ public sealed partial class InitCoin
     }
 
     /// <summary>The selector's answer for a tap, dropped by a routine so that even a wait of 0 falls on a later frame.</summary>
-    private void DropChosen(ItemProperty item, Vector3 pos, float wait) => StartRoutine(DelayedDrop(item, pos, wait));
+    private void DropChosen(ItemProperty item, Vector3 pos, float wait) => StartRoutine(DropLater.Of(this, item, pos, wait));
 
-    private IEnumerator DelayedDrop(ItemProperty item, Vector3 pos, float wait)
+    private void DropNow(ItemProperty item, Vector3 pos)
     {
-        yield return new WaitForSeconds(wait);
         if (item.Name == "Bomb")
         {
             AudioManager.Init?.PlayOneShot("bomb_warning");
@@ -247,6 +245,53 @@ public sealed partial class InitCoin
         {
             AddFavo(item, FavoDropPoint, false, true);
             GameDataManager.Init?.UploadDataImmediately(false);
+        }
+    }
+
+    // Every tap drops through one, so its steps are kept rather than made as an iterator each time.
+    private sealed class DropLater : PooledSteps<DropLater>
+    {
+        private InitCoin? _feeder;
+        private ItemProperty _item;
+        private Vector3 _pos;
+        private bool _waited;
+
+        // Kept across uses: a wait holds only its seconds, and taps wait the same 0 s.
+        private WaitForSeconds? _wait;
+
+        public static DropLater Of(InitCoin feeder, ItemProperty item, Vector3 pos, float wait)
+        {
+            var steps = Take();
+            steps._feeder = feeder;
+            steps._item = item;
+            steps._pos = pos;
+            if (steps._wait?.Seconds != wait)
+            {
+                steps._wait = new WaitForSeconds(wait);
+            }
+
+            return steps;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_waited)
+            {
+                _feeder!.DropNow(_item, _pos);
+                return false;
+            }
+
+            _waited = true;
+            Current = _wait;
+            return true;
+        }
+
+        protected override void Clear()
+        {
+            _feeder = null;
+            _item = default;
+            _pos = default;
+            _waited = false;
         }
     }
 }

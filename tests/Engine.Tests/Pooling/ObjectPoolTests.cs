@@ -82,6 +82,34 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void ADropSoundThatRemovedItselfIsTakenBackAsTheTemplateHasItAndOneAddedInPlayStaysGone()
+    {
+        using var table = new PoolTable();
+        var first = table.Drop();
+        var sound = first.GetComponent<LandingSound>()!;
+        var stray = first.AddComponent<Stray>();
+        table.Scene.Run(1.5f);
+        EngineObject.Destroy(stray);
+        table.Scene.Step();
+        Assert.Equal(1, sound.Heard);
+        Assert.True(sound.IsDestroyed);
+        table.Pool.Release(first);
+        table.Scene.Step(2);
+
+        var again = table.Drop();
+        var back = Assert.Single(again.GetComponents<LandingSound>());
+        Assert.Same(sound, back);
+        Assert.True(EngineObject.Exists(back));
+        Assert.Equal(0, back.Heard);
+        Assert.Null(again.GetComponent<Stray>());
+        Assert.True(stray.IsDestroyed);
+        table.Scene.Run(1.5f);
+
+        Assert.Equal(1, back.Heard);
+        Assert.Null(again.GetComponent<LandingSound>());
+    }
+
+    [Fact]
     public void ACoinThatAnotherObjectStillHoldsByAJointIsDestroyedNotReused()
     {
         using var table = new PoolTable();
@@ -321,9 +349,20 @@ public sealed class ObjectPoolTests
         protected internal override void OnDestroy() => Destroys++;
     }
 
+    /// <summary>A behaviour the template does not have.</summary>
+    private sealed class Stray : Behaviour
+    {
+    }
+
     /// <summary>Removes itself once the coin has landed, as a drop sound does.</summary>
     private sealed class LandingSound : Behaviour
     {
-        protected internal override void OnCollisionEnter(Collision collision) => Destroy(this);
+        public int Heard;
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Heard++;
+            Destroy(this);
+        }
     }
 }

@@ -244,7 +244,10 @@ public sealed partial class OrchardScene
         record.CoinInHand -= 1;
         noCoinClickCount = 0;
         VB.Init.IsQuestCompleted(TaskType.UseCoin, 1);
-        SendMessage("AddCoins", point);
+        if (GetComponent<InitCoin>() is { IsDestroyPending: false } feeder)
+        {
+            feeder.AddCoins(point);
+        }
     }
 
     private void OutOfCoins(GameData record)

@@ -22,7 +22,10 @@ namespace Pellmorrow.Machine.Play;
 public sealed partial class OrchardScene
 {
 
-    public override IEnumerator ProductCoinCollectEffect(int count, Vector3 screenPos, ItemProperty item)
+    public override IEnumerator ProductCoinCollectEffect(int count, Vector3 screenPos, ItemProperty item) => CoinFlight.Of(this, count, screenPos, item);
+
+    /// <summary>The flight of a won coin, gem or experience appears where it was won and drops a little; a second later it heads home.</summary>
+    private GameObject? LaunchCoinFlight(int count, Vector3 screenPos, ItemProperty item)
     {
         var template = item.Cate switch
         {
@@ -31,9 +34,9 @@ public sealed partial class OrchardScene
             _ => CoinEffect,
         };
         var flight = RewardFlyer.Place(template, go_CoinEffect, screenPos);
-        var vb = VB.Init;
         if (item.Cate == CoinCategory.Exp)
         {
+            var vb = VB.Init;
             vb.IsShowGoalEffect = true;
             vb.CheckGoal(GoalTargetType.GetExp);
             if (flight is not null)
@@ -57,12 +60,17 @@ public sealed partial class OrchardScene
         }
 
         RewardFlyer.DropBelow(flight, -320, -200, 1f);
-        yield return FlightSecond;
+        return flight;
+    }
+
+    /// <summary>A value coin's flight may bring a gift along; the flight heads for its counter, which it reaches 1.1 s later.</summary>
+    private void SendCoinFlightHome(GameObject? flight, ItemProperty item)
+    {
         var record = Record;
         if (flight is not null && record.PlayerGift < (Tables?.Common?.GiftBoxMax ?? 0) && Config.ValueCoin.Contains(item.Name))
         {
             LaunchGoalEffect(LevelRewardType.Gift, 1, "Gift", flight.Transform.LocalPosition, 1.2f);
-            vb.PlayerAssetChange("Gift", 1, PendingAssetKind.Gifts);
+            VB.Init.PlayerAssetChange("Gift", 1, PendingAssetKind.Gifts);
         }
 
         var target = item.Cate switch
@@ -78,14 +86,19 @@ public sealed partial class OrchardScene
         }
 
         AudioManager.Init?.PlayOneShot("coin_into_pot");
-        yield return LandingSeconds;
+    }
+
+    /// <summary>The flight lands: its counter takes everything pending under its kind.</summary>
+    private void LandCoinFlight(GameObject? flight, ItemProperty item)
+    {
         switch (item.Cate)
         {
             case CoinCategory.Diamond:
                 LandGems("Collect", "Collect");
                 break;
             case CoinCategory.Exp:
-                var gained = RewardLanding.Take(vb.AddExp, "Collect");
+                var gained = RewardLanding.Take(VB.Init.AddExp, "Collect");
+                var record = Record;
                 record.PlayerExp += gained;
                 record.PlayerLevelExp += gained;
                 ProductLevelUpEffect();

@@ -128,10 +128,34 @@ public sealed class RewardFlightTests
         Assert.True(second.Web.Posted("GainReason", "Task"));
     }
 
+    [Fact]
+    public void AFlightStoppedOnItsWayLeavesNothingToTheFlightThatReusesItAndItsHandleCannotStopThatOne()
+    {
+        using var play = GameHost.Play();
+        var coins = play.Record.PlayerCoins;
+        var layer = play.Node("go_CoinEffect")!.Transform;
+        VB.Init.PlayerAssetChange("Collect", 5, PendingAssetKind.Experience);
+        var stopped = play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(5, Won, SpecialManager.GetInstance().GetItemProperty("Coin_Exp")));
+        play.Run(1.2f);
+        stopped.Stop();
+        play.Backend.Step();
+
+        var next = Collect(play, "Coin_Def", 2);
+        stopped.Stop();
+        play.Backend.Step();
+        Assert.True(next.IsRunning);
+        Assert.Equal("+2", layer.GetChild(layer.ChildCount - 1).Find("lb_Count")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        play.Run(2.3f);
+        Assert.False(next.IsRunning);
+        Assert.Equal(coins + 2, play.Record.PlayerCoins);
+        Assert.Equal(5, VB.Init.AddExp!["Collect"]);
+    }
+
     /// <summary>What the collector does for a coin: its value waits under "Collect" while the flight runs.</summary>
-    private static void Collect(GameHost play, string name, int value)
+    private static Engine.Timing.Routine Collect(GameHost play, string name, int value)
     {
         VB.Init.PlayerAssetChange("Collect", value, PendingAssetKind.Coins);
-        play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(value, Won, SpecialManager.GetInstance().GetItemProperty(name)));
+        return play.Scene.StartRoutine(play.Scene.ProductCoinCollectEffect(value, Won, SpecialManager.GetInstance().GetItemProperty(name)));
     }
 }
