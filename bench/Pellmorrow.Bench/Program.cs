@@ -3,6 +3,9 @@ using Pellmorrow.Bench.Machine;
 using Pellmorrow.Bench.Start;
 using Pellmorrow.Bench.Window;
 
+// The game's own thread count, unless a run names another.
+Pellmorrow.Engine.Physics.PhysicsWorld.WorkerThreads = Pellmorrow.GameSetup.PhysicsThreads;
+
 if (args.Length > 0 && args[0] == "window")
 {
     return WindowRun.Measure(args);

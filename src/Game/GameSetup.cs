@@ -21,6 +21,15 @@ internal static class GameSetup
         LogLevelVariable = "PELLMORROW_LOG",
     };
 
+    /// <summary>
+    /// Threads for the physics step, the calling one included: half the processors, at most six.
+    /// The pile's step runs a good part on one thread (swept contacts, the tree, the islands), and
+    /// each threaded phase waits for its slowest worker, which on a busy machine is one that lost its
+    /// core; six measured faster than Jitter2's default of all processors but two at 300, 600 and
+    /// 900 coins (bench/README.md). The results are the same at any count.
+    /// </summary>
+    public static int PhysicsThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+
     /// <summary>The folder of files shipped beside the game (configuration, texts, sounds, art).</summary>
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 

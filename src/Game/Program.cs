@@ -3,6 +3,7 @@ using Pellmorrow.Engine.Backends;
 using Pellmorrow.Engine.Backends.Raylib;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Hosting;
+using Pellmorrow.Engine.Physics;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Scenes;
 
@@ -25,6 +26,8 @@ internal static class Program
             Console.Error.WriteLine(folderError);
             return 1;
         }
+
+        PhysicsWorld.WorkerThreads = GameSetup.PhysicsThreads;
 
         // The host and the splash scene are built on a thread of their own while this one opens the
         // window; the pictures are painted, and the boot's serializers built, on workers meanwhile.

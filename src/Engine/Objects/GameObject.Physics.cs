@@ -34,6 +34,24 @@ public sealed partial class GameObject
         }
     }
 
-    /// <summary>A component is about to join this object's list or has left it: the hooks are read again when next asked.</summary>
-    internal void ComponentsChanged() => _physicsHooksKnown = false;
+    /// <summary>
+    /// A component is about to join this object's list or has left it: the hooks are read again when
+    /// next asked, here and by the physics bodies whose events this object hears.
+    /// </summary>
+    internal void ComponentsChanged()
+    {
+        _physicsHooksKnown = false;
+        foreach (var component in _components)
+        {
+            switch (component)
+            {
+                case Collider { Link: { } link }:
+                    link.HooksChanged();
+                    break;
+                case Rigidbody { Link: { } link }:
+                    link.HooksChanged();
+                    break;
+            }
+        }
+    }
 }

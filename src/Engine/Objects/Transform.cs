@@ -128,10 +128,13 @@ public class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Places the transform in world space; it and its children are marked moved once, not once per part.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // Neither local part depends on the other, only on the parent, so both can be set before the one mark.
+        _localPosition = Parent is null ? position : Vector3.Transform(position, Parent.WorldToLocalMatrix);
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     public void Translate(Vector3 delta, bool inWorldSpace = false) =>

@@ -10,6 +10,9 @@ namespace Pellmorrow.Engine.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
+    private PhysicsHook _hooks;
+    private bool _hooksKnown;
+
     public BodyLink(PhysicsWorld world, int id, RigidBody body, GameObject gameObject, Rigidbody? rigidbody)
     {
         World = world;
@@ -67,6 +70,33 @@ internal sealed class BodyLink
     public float RestSeconds { get; set; }
 
     public bool IsStatic => Rigidbody is null;
+
+    /// <summary>
+    /// The physics calls overridden on the objects that hear this body's events: its own and its
+    /// colliders'. The bridge asks after every step for every body, most of which hear nothing, so it
+    /// is kept until a component comes to or leaves one of those objects, or a collider joins or leaves.
+    /// </summary>
+    public PhysicsHook Hooks
+    {
+        get
+        {
+            if (!_hooksKnown)
+            {
+                var hooks = GameObject.PhysicsHooks;
+                foreach (var collider in Colliders)
+                {
+                    hooks |= collider.GameObject.PhysicsHooks;
+                }
+
+                _hooks = hooks;
+                _hooksKnown = true;
+            }
+
+            return _hooks;
+        }
+    }
+
+    public void HooksChanged() => _hooksKnown = false;
 
     /// <summary>The physics step that follows the body's last thaw.</summary>
     public int ThawedForStamp { get; set; }

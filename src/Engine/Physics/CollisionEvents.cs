@@ -21,7 +21,7 @@ internal sealed class CollisionEvents : IContactSink
         for (var i = 0; i < links.Count; i++)
         {
             var link = links[i];
-            if (link.Body.Contacts.Count == 0 || !PhysicsMessages.Listens(link, PhysicsHook.AnyCollision))
+            if (!PhysicsMessages.Listens(link, PhysicsHook.AnyCollision) || link.Body.Contacts.Count == 0)
             {
                 continue;
             }
@@ -39,6 +39,12 @@ internal sealed class CollisionEvents : IContactSink
     void IContactSink.Deliver(ContactPair pair, ContactPhase phase)
     {
         var hook = PhysicsMessages.HookFor(PhysicsHook.CollisionEnter, phase);
+        if (!PhysicsMessages.Hears(pair.A, pair.ColliderA, hook) && !PhysicsMessages.Hears(pair.B, pair.ColliderB, hook))
+        {
+            // Most pairs of a pile stay touching and nothing hears a stay.
+            return;
+        }
+
         var units = pair.A.World.Units;
         var velocityA = units.ToGame(pair.A.VelocityBeforeStep);
         var velocityB = units.ToGame(pair.B.VelocityBeforeStep);

@@ -40,6 +40,9 @@ internal sealed class ContactPair
     /// <summary>Orders pairs by their first side, then their second, and finds them by both.</summary>
     public static long KeyOf(BodyLink a, BodyLink b) => ((long)a.Id << 32) | (uint)b.Id;
 
+    /// <summary>True once the pair has ended and waits in the pool.</summary>
+    public bool IsEnded => A is null;
+
     public void Begin(BodyLink a, BodyLink b)
     {
         A = a;

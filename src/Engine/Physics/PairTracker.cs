@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellmorrow.Engine.Physics;
 
 /// <summary>
@@ -10,9 +12,16 @@ internal sealed class PairTracker
     // A comparison, not a comparer: sorting with a comparer makes a new delegate on every sort.
     private static readonly Comparison<ContactPair> ByBodies = static (x, y) => x.Key.CompareTo(y.Key);
 
+    private static readonly Predicate<ContactPair> Ended = static p => p.IsEnded;
+
     private readonly Dictionary<long, ContactPair> _byKey = [];
-    private readonly List<ContactPair> _pairs = [];
     private readonly Stack<ContactPair> _free = new();
+    private readonly List<ContactPair> _visits = [];
+
+    // In key order up to _ordered (what the last flush kept), the pairs first seen since then after it.
+    private List<ContactPair> _pairs = [];
+    private List<ContactPair> _merged = [];
+    private int _ordered;
 
     public int Count => _pairs.Count;
 
@@ -54,11 +63,15 @@ internal sealed class PairTracker
     /// </summary>
     public void Flush(int stamp, IContactSink sink)
     {
-        _pairs.Sort(ByBodies);
+        Order();
+
+        // Visited as a sort followed by swap-last removal always visited them, so calls keep their order;
+        // the kept pairs stay in key order for the next step.
+        _visits.AddRange(_pairs);
         var i = 0;
-        while (i < _pairs.Count)
+        while (i < _visits.Count)
         {
-            var pair = _pairs[i];
+            var pair = _visits[i];
             var stays = pair.SeenStamp == stamp
                 || (pair.HasEntered && !pair.NeedsSighting && pair.A.RestsThrough(stamp) && pair.B.RestsThrough(stamp));
             pair.NeedsSighting = false;
@@ -77,10 +90,58 @@ internal sealed class PairTracker
             }
 
             _byKey.Remove(pair.Key);
-            _pairs[i] = _pairs[^1];
-            _pairs.RemoveAt(_pairs.Count - 1);
+            _visits[i] = _visits[^1];
+            _visits.RemoveAt(_visits.Count - 1);
             pair.Clear();
             _free.Push(pair);
         }
+
+        if (_visits.Count != _pairs.Count)
+        {
+            _pairs.RemoveAll(Ended);
+        }
+
+        _visits.Clear();
+        _ordered = _pairs.Count;
+    }
+
+    /// <summary>Puts the pairs in key order: the few new ones are sorted and merged into the kept order, not the whole list sorted again.</summary>
+    private void Order()
+    {
+        var count = _pairs.Count;
+        if (_ordered == count)
+        {
+            return;
+        }
+
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        pairs[_ordered..].Sort(ByBodies);
+        if (_ordered == 0 || pairs[_ordered - 1].Key < pairs[_ordered].Key)
+        {
+            _ordered = count;
+            return;
+        }
+
+        _merged.Clear();
+        var kept = 0;
+        var fresh = _ordered;
+        while (kept < _ordered && fresh < count)
+        {
+            _merged.Add(pairs[kept].Key < pairs[fresh].Key ? pairs[kept++] : pairs[fresh++]);
+        }
+
+        for (; kept < _ordered; kept++)
+        {
+            _merged.Add(pairs[kept]);
+        }
+
+        for (; fresh < count; fresh++)
+        {
+            _merged.Add(pairs[fresh]);
+        }
+
+        (_pairs, _merged) = (_merged, _pairs);
+        _merged.Clear();
+        _ordered = count;
     }
 }

@@ -10,25 +10,11 @@ namespace Pellmorrow.Engine.Physics;
 internal static class PhysicsMessages
 {
     /// <summary>True when a behaviour on the objects that hear <paramref name="link"/>'s events overrides one of <paramref name="hooks"/>.</summary>
-    public static bool Listens(BodyLink link, PhysicsHook hooks)
-    {
-        if (Listens(link.GameObject, hooks))
-        {
-            return true;
-        }
+    public static bool Listens(BodyLink link, PhysicsHook hooks) => (link.Hooks & hooks) != 0;
 
-        var colliders = link.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var go = colliders[i].GameObject;
-            if (go != link.GameObject && Listens(go, hooks))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>True when a call of <paramref name="hook"/> sent for <paramref name="collider"/> of <paramref name="link"/> reaches a behaviour that overrides it.</summary>
+    public static bool Hears(BodyLink link, Collider collider, PhysicsHook hook) =>
+        Listens(collider.GameObject, hook) || Listens(link.GameObject, hook);
 
     /// <summary>The hook of a phase, from the enter hook of its family (enter, stay and exit are consecutive bits).</summary>
     public static PhysicsHook HookFor(PhysicsHook enter, ContactPhase phase) => (PhysicsHook)((int)enter << (int)phase);

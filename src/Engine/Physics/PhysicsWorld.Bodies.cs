@@ -286,6 +286,8 @@ public sealed partial class PhysicsWorld
 
     private void ShapesChanged(BodyLink link)
     {
+        // A collider on another object brings or takes that object's listeners.
+        link.HooksChanged();
         link.Body.Restitution = Bounciest(link);
         var thinnest = float.PositiveInfinity;
         foreach (var collider in link.Colliders)

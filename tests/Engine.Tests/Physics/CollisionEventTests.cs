@@ -121,6 +121,32 @@ public sealed class CollisionEventTests
         Assert.Equal(["CollisionEnter:Floor", "CollisionStay"], second.Calls);
     }
 
+    [Theory]
+    [InlineData("the body's object")]
+    [InlineData("a collider's object")]
+    public void AListenerWhereverTheBodyIsHeardHearsFromTheNextStepAndNoMoreOnceRemoved(string where)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var bar = new GameObject("Bar").At(0, 1, 0);
+        var foot = new GameObject("Foot").Under(bar).Scaled(4, 2, 4);
+        foot.AddComponent<BoxCollider>();
+        bar.AddComponent<Rigidbody>();
+        scene.Step(5);
+
+        var journal = (where == "the body's object" ? bar : foot).AddComponent<PhysicsJournal>();
+        scene.Step(4);
+        Assert.Equal("CollisionEnter:Floor", journal.Calls[0]);
+        Assert.Equal(1, journal.Count("CollisionEnter:Floor"));
+        Assert.Equal("CollisionStay", journal.Calls[^1]);
+
+        EngineObject.Destroy(journal);
+        scene.Step();
+        var heard = journal.Calls.Count;
+        scene.Step(3);
+        Assert.Equal(heard, journal.Calls.Count);
+    }
+
     [Fact]
     public void ACoinThatFreezesAtRestStaysInContactUntilItIsTakenAway()
     {

@@ -94,6 +94,43 @@ public sealed class CoinPoolTests
         Assert.Equal(1f, again.GetComponent<Rigidbody>()!.Mass);
     }
 
+    [Fact]
+    public void TheBlobLiesLevelUnderItsCoinWhenItFallsRestsIsMovedOrLowersAndAfterThePool()
+    {
+        using var game = GameHost.Play();
+        game.StopPusher();
+        var coin = game.Drop(InitCoin.PlainCoin, OverCollector);
+        game.Run(3f);
+
+        // The same object again, from the pool, somewhere else.
+        var again = game.Drop(InitCoin.PlainCoin, OnTheTable);
+        Assert.Same(coin, again);
+        var shadow = again.GetComponent<ContactShadow>()!;
+        game.Run(0.2f);
+        AssertUnder(shadow);
+
+        // At rest for long enough to freeze, then moved by code: the blob follows on the next frame.
+        game.Run(1.5f);
+        AssertUnder(shadow);
+        again.Transform.SetPositionAndRotation(again.Transform.Position + new Vector3(6f, 0f, 4f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f));
+        game.Backend.Step();
+        AssertUnder(shadow);
+
+        shadow.Drop += 0.5f;
+        game.Backend.Step();
+        AssertUnder(shadow);
+    }
+
     private static List<(string, Vector3)> Places(GameHost play) =>
         [.. play.Board.Where(EngineObject.Exists).Select(go => (go.Name, go.Transform.LocalPosition))];
+
+    private static void AssertUnder(ContactShadow shadow)
+    {
+        var blob = shadow.Blob!;
+        var coin = shadow.Transform.Position;
+        Assert.Equal(coin.X, blob.Position.X, 3);
+        Assert.Equal(coin.Y - shadow.Drop, blob.Position.Y, 3);
+        Assert.Equal(coin.Z, blob.Position.Z, 3);
+        Assert.True(MathF.Abs(Quaternion.Dot(blob.Rotation, Quaternion.Identity)) > 0.9999f, $"The blob is turned: {blob.Rotation}");
+    }
 }
