@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Pellmorrow.Bench.Machine;
+using Pellmorrow.Bench.Start;
 using Pellmorrow.Bench.Window;
 
 // The game's own thread count, unless a run names another.
@@ -8,6 +9,11 @@ Pellmorrow.Engine.Physics.PhysicsWorld.WorkerThreads = Pellmorrow.GameSetup.Phys
 if (args.Length > 0 && args[0] == "window")
 {
     return WindowRun.Measure(args);
+}
+
+if (args.Length > 0 && args[0] == "start")
+{
+    return StartRun.Measure(args);
 }
 
 if (args.Length == 3 && args[0] == "allocations" && int.TryParse(args[1], out var coins) && int.TryParse(args[2], out var frames))

@@ -29,10 +29,11 @@ internal static class Program
 
         PhysicsWorld.WorkerThreads = GameSetup.PhysicsThreads;
 
-        // The pictures are painted, and the boot's serializers built, on workers while the window opens and the boot runs.
+        // The host and the splash scene are built on a thread of their own while this one opens the
+        // window; the pictures are painted, and the boot's serializers built, on workers meanwhile.
+        var hostStart = HostStart.Begin(() => BuildHost(dataDirectory, commandLine));
         _ = ArtWarmUp.Start();
         _ = BootWarmUp.Start();
-        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
         var options = new RunOptions
         {
             Frames = commandLine.Frames,
@@ -48,18 +49,46 @@ internal static class Program
 
         try
         {
-            // Set-up reads stored files (settings, preferences); it runs inside the same guard as the start.
-            GameSetup.Install(host, commandLine);
+            RaylibWindowBackend.OpenWindow(options, GameSetup.Application.WindowTitle);
+        }
+        catch (InvalidOperationException e)
+        {
+            hostStart.Abandon();
+            Log.Error("Pellmorrow could not start", e);
+            return 1;
+        }
+
+        try
+        {
+            using var host = hostStart.Join();
             using var window = new RaylibWindowBackend(host, options);
-            GameSetup.Start(host);
             window.Run();
         }
         catch (InvalidOperationException e)
         {
+            // A failure before the backend took the window over leaves it open.
+            RaylibWindowBackend.CloseUnusedWindow();
             Log.Error("Pellmorrow could not start", e);
             return 1;
         }
 
         return 0;
+    }
+
+    /// <summary>The host filled with the game, its first scene loaded; set-up reads stored files (settings, preferences), so a failure disposes the host and is thrown to the start's guard.</summary>
+    private static EngineHost BuildHost(string dataDirectory, CommandLine commandLine)
+    {
+        var host = new EngineHost(new EngineHostOptions { DataDirectory = dataDirectory, Application = GameSetup.Application });
+        try
+        {
+            GameSetup.Install(host, commandLine);
+            GameSetup.Start(host);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 }

@@ -79,4 +79,42 @@ public sealed class LocalNotificationsTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "notifications.json.damaged-*"));
         Assert.True(_log.Contains("damaged", LogLevel.Error));
     }
+
+    /// <summary>Players' data folders hold records written by earlier builds: a change of the record's JSON code must read them whole, names, numbers and times alike.</summary>
+    [Fact]
+    public void A_record_an_earlier_build_kept_reads_back_whole()
+    {
+        File.WriteAllText(RecordPath, """
+            {
+              "Channels": [
+                {
+                  "Id": "DefaultChannel",
+                  "Name": "DefaultChannel",
+                  "Description": "Generic notifications",
+                  "Importance": 2
+                }
+              ],
+              "Notifications": [
+                {
+                  "Id": 156,
+                  "ChannelId": "DefaultChannel",
+                  "Title": "Pellmorrow",
+                  "Text": "Your coin stock is full again.",
+                  "FireTime": "2026-12-28T08:43:15.4468752+00:00"
+                }
+              ],
+              "NextId": 157
+            }
+            """);
+
+        var notices = new RecordedLocalNotifications(RecordPath, _clock);
+        var next = notices.Send(new LocalNotification("Pellmorrow", "Next", _clock.Now.AddDays(1)), "DefaultChannel");
+
+        Assert.Equal(new NotificationChannel("DefaultChannel", "DefaultChannel", "Generic notifications", (NotificationImportance)2), Assert.Single(notices.Channels));
+        var kept = notices.Notifications[0];
+        Assert.Equal((156, "DefaultChannel", "Pellmorrow", "Your coin stock is full again."), (kept.Id, kept.ChannelId, kept.Title, kept.Text));
+        Assert.Equal(DateTimeOffset.Parse("2026-12-28T08:43:15.4468752+00:00", System.Globalization.CultureInfo.InvariantCulture).UtcDateTime, kept.FireTime.ToUniversalTime());
+        Assert.Equal(157, next);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "notifications.json.damaged-*"));
+    }
 }

@@ -29,4 +29,19 @@ public sealed class ArtWarmUpTests
 
         Assert.Empty(failed);
     }
+
+    /// <summary>The workers share one list: a painter taken twice paints for nothing, one skipped leaves its picture to the play scene's frame.</summary>
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(4, 41)]
+    [InlineData(8, 3)]
+    public async Task EveryPainterRunsOnceWhateverTheWorkers(int workers, int painters)
+    {
+        var runs = new int[painters];
+        var list = Enumerable.Range(0, painters).Select(i => (Action)(() => Interlocked.Increment(ref runs[i]))).ToArray();
+
+        await ArtWarmUp.Paint(list, workers);
+
+        Assert.All(runs, count => Assert.Equal(1, count));
+    }
 }

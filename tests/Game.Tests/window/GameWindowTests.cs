@@ -42,10 +42,44 @@ public sealed class GameWindowTests
         Assert.Contains("--frames needs a positive whole number", output);
     }
 
-    internal static (int ExitCode, string Output) RunGame(params string[] args)
+    /// <summary>Without a display the window library would crash the process inside its opening; the start must end with its reason and exit code 1, the host built meanwhile put away.</summary>
+    [Fact]
+    public void AStartWithoutADisplayEndsWithAReasonNotACrash()
+    {
+        var data = Directory.CreateTempSubdirectory("pellmorrow-nodisplay-");
+        try
+        {
+            var (exitCode, output) = RunGameWith([("DISPLAY", null), ("WAYLAND_DISPLAY", null)], "--frames", "10", "--data-dir", data.FullName);
+
+            Assert.True(exitCode == 1, $"exit code {exitCode}: {output}");
+            Assert.Contains("could not start", output);
+            Assert.Contains("no display is set", output);
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    internal static (int ExitCode, string Output) RunGame(params string[] args) => RunGameWith([], args);
+
+    /// <summary>Runs the game with these environment variables set (null removes one).</summary>
+    internal static (int ExitCode, string Output) RunGameWith((string Name, string? Value)[] environment, params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Pellmorrow.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         start.ArgumentList.Add(game);
         foreach (var arg in args)
         {

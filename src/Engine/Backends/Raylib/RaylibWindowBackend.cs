@@ -163,12 +163,9 @@ public sealed partial class RaylibWindowBackend : IDisposable
 
     private void Open()
     {
-        RaylibLog.Install();
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(_options.WindowWidth ?? Screen.DesignWidth, _options.WindowHeight ?? Screen.DesignHeight, _host.Application.WindowTitle);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+            OpenWindow(_options, _host.Application.WindowTitle);
         }
 
         _open = true;

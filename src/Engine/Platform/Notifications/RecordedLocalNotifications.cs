@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Pellmorrow.Engine.Diagnostics;
 using Pellmorrow.Engine.Timing;
 
@@ -10,14 +11,12 @@ namespace Pellmorrow.Engine.Platform.Notifications;
 /// later run or a test sees what the last run scheduled before it quit. Without a file it is the
 /// in-memory fake for tests. Main thread only.
 /// </summary>
-public sealed class RecordedLocalNotifications : ILocalNotifications
+public sealed partial class RecordedLocalNotifications : ILocalNotifications
 {
     public const string DefaultFileName = "notifications.json";
 
     /// <summary>A record of notices is a few kilobytes; a larger file is set aside unread.</summary>
     public const long MaximumFileBytes = 4L * 1024 * 1024;
-
-    private static readonly JsonSerializerOptions FileOptions = new() { WriteIndented = true };
 
     private readonly string? _filePath;
     private readonly IDeviceClock _clock;
@@ -94,7 +93,7 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
 
         try
         {
-            var record = JsonSerializer.Deserialize<NotificationRecord>(AtomicFile.ReadCapped(_filePath, MaximumFileBytes)) ?? throw new JsonException("empty record");
+            var record = JsonSerializer.Deserialize(AtomicFile.ReadCapped(_filePath, MaximumFileBytes), RecordJson.Default.NotificationRecord) ?? throw new JsonException("empty record");
             _channels.AddRange(record.Channels ?? throw new JsonException("no channels"));
             _notifications.AddRange(record.Notifications ?? throw new JsonException("no notifications"));
             _nextId = record.NextId;
@@ -117,7 +116,7 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
 
         try
         {
-            AtomicFile.Write(_filePath, JsonSerializer.SerializeToUtf8Bytes(new NotificationRecord(_channels, _notifications, _nextId), FileOptions));
+            AtomicFile.Write(_filePath, JsonSerializer.SerializeToUtf8Bytes(new NotificationRecord(_channels, _notifications, _nextId), RecordJson.Default.NotificationRecord));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,4 +125,12 @@ public sealed class RecordedLocalNotifications : ILocalNotifications
     }
 
     private sealed record NotificationRecord(List<NotificationChannel> Channels, List<ScheduledNotification> Notifications, int NextId);
+
+    /// <summary>
+    /// The record's JSON code, made at build time: the reflection-built reader took 0.1 s of the
+    /// start on a second run, most of it making its accessors. The format is the same.
+    /// </summary>
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(NotificationRecord))]
+    private sealed partial class RecordJson : JsonSerializerContext;
 }

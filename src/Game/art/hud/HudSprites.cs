@@ -201,17 +201,18 @@ internal static class HudSprites
         }
     }
 
-    /// <summary>Paints every picture of the HUD's list into the process's cache.</summary>
-    public static void Warm()
+    /// <summary>One painter for each picture of the HUD's list, painting it into the process's cache; apart, so several workers can share them.</summary>
+    public static IEnumerable<Action> Painters()
     {
         foreach (var (path, draw) in Pictures)
         {
-            PaintCache.Warm(path, draw);
+            yield return () => PaintCache.Warm(path, draw);
         }
 
         for (var i = 0; i < ItemPiles.Length; i++)
         {
-            PaintCache.Warm(ItemPiles[i], PileDraw(i));
+            var (path, draw) = (ItemPiles[i], PileDraw(i));
+            yield return () => PaintCache.Warm(path, draw);
         }
     }
 

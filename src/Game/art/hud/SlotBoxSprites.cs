@@ -30,14 +30,8 @@ internal static class SlotBoxSprites
         }
     }
 
-    /// <summary>Paints every picture of the box into the process's cache.</summary>
-    public static void Warm()
-    {
-        foreach (var (path, draw) in Pictures())
-        {
-            PaintCache.Warm(path, draw);
-        }
-    }
+    /// <summary>One painter for each picture of the box, painting it into the process's cache.</summary>
+    public static IEnumerable<Action> Painters() => Pictures().Select(static picture => (Action)(() => PaintCache.Warm(picture.Path, picture.Draw)));
 
     private static IEnumerable<(string Path, Func<Sprite> Draw)> Pictures()
     {

@@ -38,6 +38,9 @@ public sealed class SerializeHelper<T>
         helper.DeserializeObjectToString(helper.SerializeObjectToString(sample));
     }
 
+    /// <summary>Builds the serializer (and its generated code) if no use has built it yet.</summary>
+    public static void Build() => GC.KeepAlive(Serializer);
+
     public string SerializeObjectToString(T pObject) => xmlHelper.UTF8ByteArrayToString(Serialize(pObject, 0));
 
     /// <summary>The text of <see cref="SerializeObjectToString"/> without its first two characters (the byte-order mark and "&lt;"), as the stores keep it.</summary>

@@ -13,6 +13,9 @@ namespace Pellmorrow.Scenes.Boot;
 /// </summary>
 internal static class BootScreen
 {
+    /// <summary>The pixels across of the coin's picture.</summary>
+    public const int CoinSize = 256;
+
     private static readonly Color TextDark = Color.FromHex("#4A2E12");
     private static readonly Color Outline = Color.FromHex("#5A3A12");
     private static readonly Color PanelFill = Color.FromHex("#FFF8E7");
@@ -25,7 +28,7 @@ internal static class BootScreen
 
         var coin = Child(canvas, "im_Coin", new Vector2(0, 110), new Vector2(230, 230)).With<Image>(i =>
         {
-            i.Sprite = Sprite.FromTexture(CoinFaceArt.Star(256));
+            i.Sprite = Sprite.FromTexture(CoinFaceArt.Star(CoinSize));
             i.PreserveAspect = true;
         });
         coin.With<Shadow>(s => s.EffectColor = new Color(0, 0, 0, 0.25f));

@@ -44,14 +44,8 @@ internal static class CoinModels
         Special("Coin_Slots", "#E84A7F", "#FFE48A", static p => Emblems.Text(p, "777", 0.5f, 0.15f), "#6B1233"),
     ];
 
-    /// <summary>Paints every coin kind's face into the process's cache.</summary>
-    public static void WarmFaces()
-    {
-        foreach (var kind in Kinds)
-        {
-            _ = CoinFacePainter.Paint(kind.Look, kind.Name);
-        }
-    }
+    /// <summary>One painter for each coin kind's face, painting it into the process's cache.</summary>
+    public static IEnumerable<Action> FacePainters() => Kinds.Select(static kind => (Action)(() => _ = CoinFacePainter.Paint(kind.Look, kind.Name)));
 
     public static void Register(ResourceCatalog resources)
     {
