@@ -25,8 +25,9 @@ internal static class GameSetup
     /// Threads for the physics step, the calling one included: half the processors, at most six.
     /// The pile's step runs a good part on one thread (swept contacts, the tree, the islands), and
     /// each threaded phase waits for its slowest worker, which on a busy machine is one that lost its
-    /// core; six measured faster than Jitter2's default of all processors but two at 300, 600 and
-    /// 900 coins (bench/README.md). The results are the same at any count.
+    /// core; on a busy machine six measured faster than Jitter2's default of all processors but two
+    /// at 600 coins, on a quiet one the counts came out within the noise (bench/README.md). The
+    /// results are the same at any count.
     /// </summary>
     public static int PhysicsThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
 

@@ -136,8 +136,6 @@ internal static partial class Instantiator
             shaped.Add(match ?? copy.TakeBackShed(type) ?? CloneComponent(sources[i], copy));
         }
 
-        copy.ForgetShed();
-
         foreach (var clone in clones)
         {
             if (!shaped.Contains(clone))
@@ -157,6 +155,9 @@ internal static partial class Instantiator
         }
 
         removed.Clear();
+
+        // After the extras went: their destruction sheds them too, and they are not the template's.
+        copy.ForgetShed();
         for (var i = 0; i < original.Transform.ChildCount; i++)
         {
             Reshape(original.Transform.GetChild(i).GameObject, copy.Transform.GetChild(i).GameObject);

@@ -96,13 +96,13 @@ public class Transform : Component
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
+        set => LocalPosition = ToLocalPosition(value);
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = ToLocalRotation(value);
     }
 
     public Vector3 EulerAnglesWorld
@@ -132,10 +132,14 @@ public class Transform : Component
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         // Neither local part depends on the other, only on the parent, so both can be set before the one mark.
-        _localPosition = Parent is null ? position : Vector3.Transform(position, Parent.WorldToLocalMatrix);
-        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        _localPosition = ToLocalPosition(position);
+        _localRotation = Quaternion.Normalize(ToLocalRotation(rotation));
         MarkDirty();
     }
+
+    private Vector3 ToLocalPosition(Vector3 world) => Parent is null ? world : Vector3.Transform(world, Parent.WorldToLocalMatrix);
+
+    private Quaternion ToLocalRotation(Quaternion world) => Parent is null ? world : Quaternion.Inverse(Parent.Rotation) * world;
 
     public void Translate(Vector3 delta, bool inWorldSpace = false) =>
         Position += inWorldSpace ? delta : TransformDirection(delta);

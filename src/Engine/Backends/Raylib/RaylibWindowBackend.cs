@@ -95,10 +95,9 @@ public sealed partial class RaylibWindowBackend : IDisposable
 
             // A frame's time runs from the end of one update to the end of the next, so it is known
             // before the draw and the next frame's first physics step can run while this one draws.
-            var updated = clock.Elapsed.TotalSeconds;
-            nextFrameSeconds = _options.FixedFrameTime ? FixedFrameSeconds : (float)(updated - updateEnd);
-            updateEnd = updated;
             var drawStart = clock.Elapsed.TotalSeconds;
+            nextFrameSeconds = _options.FixedFrameTime ? FixedFrameSeconds : (float)(drawStart - updateEnd);
+            updateEnd = drawStart;
             var allocatedBeforeDraw = GC.GetAllocatedBytesForCurrentThread();
             PresentFrame();
 
