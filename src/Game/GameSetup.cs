@@ -3,6 +3,7 @@ using Pellmorrow.Core.Settings;
 using Pellmorrow.Engine.Hosting;
 using Pellmorrow.Engine.Platform;
 using Pellmorrow.Engine.Platform.Store;
+using Pellmorrow.Engine.Tweening;
 using Pellmorrow.Scenes;
 using Pellmorrow.Scenes.Social;
 using Pellmorrow.Scenes.Templates;
@@ -45,6 +46,10 @@ internal static class GameSetup
         // The window asks the player to confirm each sandbox purchase, as a store's payment sheet would.
         PlatformServices.Install(host, settings, new PlatformServicesOptions { PurchaseConfirmer = new WindowPurchaseConfirmer(host) });
         host.Resources.AddDirectory(ResourceFolder);
+
+        // Busy play (a level-up's popups over reward flights) has needed about a hundred tweens at once;
+        // made here, they are not made in the middle of play.
+        TweenRunner.For(host).Prewarm(128);
         KitTemplates.AddTo(host.Resources);
         GameFonts.AddTo(host.Resources);
         UnlockPopupTemplate.AddTo(host.Resources);

@@ -65,8 +65,11 @@ public class PlaySceneFrameBenchmark
     {
         CoinPile.TopUp(_feeder, Coins, ref _drops);
 
-        BoardRelease.Release();
-
-        _backend.Step(FramesPerOperation);
+        for (var f = 0; f < FramesPerOperation; f++)
+        {
+            // Every measured frame plays: a popup that stops time mid-operation would leave frames without physics.
+            BoardRelease.Release();
+            _backend.Step();
+        }
     }
 }

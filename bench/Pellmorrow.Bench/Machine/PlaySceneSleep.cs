@@ -13,6 +13,8 @@ namespace Pellmorrow.Bench.Machine;
 /// </summary>
 internal static class PlaySceneSleep
 {
+    private const int FramesPerSecond = 60;
+
     public static void Run(int coins, int seconds)
     {
         var data = Directory.CreateTempSubdirectory("pellmorrow-sleep-").FullName;
@@ -27,11 +29,17 @@ internal static class PlaySceneSleep
         {
             CoinPile.TopUp(feeder, coins, ref drops);
 
-            BoardRelease.Release();
+            clock.Reset();
+            for (var f = 0; f < FramesPerSecond; f++)
+            {
+                // Every measured frame plays: a popup that stops time mid-second would leave frames without physics.
+                BoardRelease.Release();
+                clock.Start();
+                backend.Step();
+                clock.Stop();
+            }
 
-            clock.Restart();
-            backend.Step(60);
-            var ms = clock.Elapsed.TotalMilliseconds / 60.0;
+            var ms = clock.Elapsed.TotalMilliseconds / FramesPerSecond;
             var list = VB.Init.OrchardCoinList!;
             var asleep = list.Count(c => c.GetComponent<Rigidbody>() is { IsSleeping: true });
             Console.WriteLine($"second {s + 1,3}: {asleep,4} of {list.Count,4} coins asleep, {ms:0.00} ms per frame");
