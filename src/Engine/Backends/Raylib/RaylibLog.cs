@@ -22,19 +22,19 @@ internal static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)
     {
-        var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-        switch ((TraceLogLevel)level)
+        var engineLevel = (TraceLogLevel)level switch
         {
-            case TraceLogLevel.Error:
-            case TraceLogLevel.Fatal:
-                Log.Error("raylib: " + message);
-                break;
-            case TraceLogLevel.Warning:
-                Log.Warning("raylib: " + message);
-                break;
-            default:
-                Log.Debug("raylib: " + message);
-                break;
+            TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
+            TraceLogLevel.Warning => LogLevel.Warning,
+            _ => LogLevel.Debug,
+        };
+
+        // raylib reports every upload; formatting a message nobody reads would cost a string each time.
+        if (engineLevel < Log.MinimumLevel)
+        {
+            return;
         }
+
+        Log.Write(engineLevel, "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args)));
     }
 }
