@@ -15,8 +15,11 @@ namespace Pellmorrow.Core.Record;
 /// </summary>
 public sealed partial class GameDataManager
 {
-    /// <summary>The most play a kill can lose: seconds of play between two saves.</summary>
-    public const float AutosaveSeconds = 30f;
+    /// <summary>
+    /// Seconds of play between two saves. A kill loses at most this, plus the frame the save comes
+    /// in and the write behind it, so it stays below half a minute with room for a slow frame.
+    /// </summary>
+    public const float AutosaveSeconds = 25f;
 
     private float _playSinceSave;
     private bool _saveSoon;

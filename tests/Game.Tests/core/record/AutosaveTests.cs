@@ -9,13 +9,13 @@ namespace Pellmorrow.Game.Tests.Core.Record;
 public sealed class AutosaveTests
 {
     [Fact]
-    public void PlayIsSavedEveryHalfMinuteSoAKillLosesAtMostThatMuch()
+    public void PlayIsSavedOftenSoAKillLosesLessThanHalfAMinute()
     {
         var prefs = new RecordingPreferences();
         int saved;
         using (var table = GameHost.Table(prepare: GameHost.EmptyBoard, prefs: prefs))
         {
-            // Play's first frame stores the record; the half minute runs from there.
+            // Play's first frame stores the record; the period runs from there.
             table.Run(0.5f);
             Assert.Equal(table.Record.PlayerCoins, StoredCoins(prefs));
             table.Manager.CoinChange(55, "Online", true);
