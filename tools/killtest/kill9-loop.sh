@@ -60,13 +60,14 @@ except Exception as e:
 PY
 }
 
+saved='GameData: saving (play data|the record) at'
 damaged=0
 worst=0
 worst_real=0
 total=0
 for ((round = 1; round <= kills; round++)); do
     wait_ms=$((min_seconds * 1000 + (RANDOM * 32768 + RANDOM) % ((max_seconds - min_seconds) * 1000 + 1)))
-    DISPLAY=$display dotnet "$game" --data-dir "$data" "${taps[@]}" >"$work/game-$round.log" 2>&1 &
+    DISPLAY=$display PELLMORROW_LOG=debug dotnet "$game" --data-dir "$data" "${taps[@]}" >"$work/game-$round.log" 2>&1 &
     pid=$!
     sleep "$(printf '%d.%03d' $((wait_ms / 1000)) $((wait_ms % 1000)))"
     kill -9 "$pid" 2>/dev/null || true
@@ -79,12 +80,12 @@ for ((round = 1; round <= kills; round++)); do
         damaged=$((damaged + 1))
     fi
 
-    saves=$(grep -c "saving play data" "$work/game-$round.log" || true)
-
-    # The last periodic save's line says when it was taken, in real seconds after the start and in
+    # Every save of the record says when it was taken (the periodic one at the info level, the others
+    # at the debug level the game runs at here), in real seconds after the start and in
     # seconds of play: scripted taps run the game on a fixed frame time, so on a slow screen play
     # runs slower than the clock. What the kill lost is the time from that save to the kill.
-    last=$(grep "saving play data" "$work/game-$round.log" | tail -1 | sed -E 's/.* at ([0-9.]+) s of play, ([0-9.]+) s after.*/\1 \2/')
+    saves=$(grep -c -E "$saved" "$work/game-$round.log" || true)
+    last=$(grep -E "$saved" "$work/game-$round.log" | tail -1 | sed -E 's/.* at ([0-9.]+) s of play, ([0-9.]+) s after.*/\1 \2/')
     read -r play_at real_at <<<"${last:-0 0}"
     rate=$(bc -l <<<"if ($real_at > 0) $play_at / $real_at else 1")
     since=$(bc -l <<<"$wait_ms / 1000 - $real_at")

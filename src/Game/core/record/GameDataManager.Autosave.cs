@@ -58,8 +58,12 @@ public sealed partial class GameDataManager
         CryptoPrefs.SetUtf8(RecordKey, record);
         KeepStored(record);
         CryptoPrefs.SaveInBackground();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"#### GameData: saving play data at {Time.UnscaledTimeSinceStart:0.0} s of play, {Time.RealtimeSinceStartup:0.0} s after the start"));
+        Log.Info(SavingLine("play data"));
     }
+
+    /// <summary>When a save was taken, in seconds of play and after the start: what a kill test measures its loss from.</summary>
+    private static string SavingLine(string what) =>
+        string.Create(CultureInfo.InvariantCulture, $"#### GameData: saving {what} at {Time.UnscaledTimeSinceStart:0.0} s of play, {Time.RealtimeSinceStartup:0.0} s after the start");
 
     private void KeepStored(ReadOnlySpan<byte> record)
     {
