@@ -19,11 +19,21 @@ public sealed class FrameStatistics
     private readonly short[] _steps = new short[Capacity];
     private readonly int[] _allocated = new int[Capacity];
     private readonly int[] _drawAllocated = new int[Capacity];
+    private PlayableFrame _playable;
+
+    // The window shows a frame after the next update, so a playable frame is on screen only at the swap after its draw.
+    private enum PlayableFrame
+    {
+        None,
+        Updated,
+        Drawn,
+        Shown,
+    }
 
     /// <summary>Frames recorded since start, also those older than the kept window.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Seconds from process start to the first playable frame; null until the game marks one.</summary>
+    /// <summary>Seconds from process start to the first playable frame on screen; null until the window shows one the game marked.</summary>
     public double? FirstPlayableSeconds { get; private set; }
 
     /// <summary>The host's statistics, made on first use.</summary>
@@ -42,10 +52,35 @@ public sealed class FrameStatistics
         Frames++;
     }
 
-    /// <summary>The game's first playable frame is now; later calls keep the first.</summary>
+    /// <summary>
+    /// The game calls the frame being updated its first playable one; later calls keep the first.
+    /// It counts when its picture reaches the screen (<see cref="FrameDrawn"/>, then <see cref="FramePresented"/>).
+    /// </summary>
     public void MarkFirstPlayable()
     {
-        FirstPlayableSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (_playable == PlayableFrame.None)
+        {
+            _playable = PlayableFrame.Updated;
+        }
+    }
+
+    /// <summary>The frame just updated has been drawn; the window calls it.</summary>
+    public void FrameDrawn()
+    {
+        if (_playable == PlayableFrame.Updated)
+        {
+            _playable = PlayableFrame.Drawn;
+        }
+    }
+
+    /// <summary>The last frame drawn is on the screen; the window calls it when it swaps.</summary>
+    public void FramePresented()
+    {
+        if (_playable == PlayableFrame.Drawn)
+        {
+            _playable = PlayableFrame.Shown;
+            FirstPlayableSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        }
     }
 
     /// <summary>The kept frames' figures as JSON (medians and 95th percentiles; times in milliseconds).</summary>

@@ -35,6 +35,28 @@ public sealed class FrameStatisticsTests
     }
 
     [Fact]
+    public void TheFirstPlayableFrameCountsWhenItsPictureIsSwappedOntoTheScreenAndOnlyTheFirstCounts()
+    {
+        var statistics = new FrameStatistics();
+
+        // The swap after the marked frame's update shows the frame drawn before it.
+        statistics.MarkFirstPlayable();
+        statistics.FramePresented();
+        Assert.Null(statistics.FirstPlayableSeconds);
+        statistics.FrameDrawn();
+        Assert.Null(statistics.FirstPlayableSeconds);
+
+        statistics.FramePresented();
+        var first = statistics.FirstPlayableSeconds;
+        statistics.MarkFirstPlayable();
+        statistics.FrameDrawn();
+        statistics.FramePresented();
+
+        Assert.NotNull(first);
+        Assert.Equal(first, statistics.FirstPlayableSeconds);
+    }
+
+    [Fact]
     public void ALongRunKeepsItsLatestFramesAndCountsAllAndRecordingAllocatesNothing()
     {
         var statistics = new FrameStatistics();
@@ -53,11 +75,10 @@ public sealed class FrameStatisticsTests
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         statistics.MarkFirstPlayable();
-        var first = statistics.FirstPlayableSeconds;
-        statistics.MarkFirstPlayable();
+        statistics.FrameDrawn();
+        statistics.FramePresented();
 
         Assert.Equal(0, allocated);
-        Assert.Equal(first, statistics.FirstPlayableSeconds);
         using var json = Write(statistics);
         Assert.Equal(FrameStatistics.Capacity + 11, json.RootElement.GetProperty("frames").GetInt64());
         Assert.Equal(FrameStatistics.Capacity, json.RootElement.GetProperty("framesMeasured").GetInt32());

@@ -29,6 +29,7 @@ public sealed partial class RaylibWindowBackend
         Raylib_cs.Raylib.SwapScreenBuffer();
         Raylib_cs.Raylib.PollInputEvents();
         _framePending = false;
+        _statistics.FramePresented();
     }
 
     private void DrawFrame(string? screenshotPath)
@@ -45,6 +46,7 @@ public sealed partial class RaylibWindowBackend
         Rlgl.DrawRenderBatchActive();
         GlExtras.Flush();
         _framePending = true;
+        _statistics.FrameDrawn();
     }
 
     private void DrawIntoWindow(string? screenshotPath)
