@@ -30,8 +30,7 @@ public sealed partial class PhysicsWorld
         }
 
         _jitter!.Step(seconds, _links.Count >= ThreadedBodyCount);
-        WritePoses(seconds);
-        _stamp++;
+        Stepped(seconds);
         Deliver(seconds);
     }
 
@@ -83,8 +82,7 @@ public sealed partial class PhysicsWorld
 
         try
         {
-            WritePoses(_aheadSeconds);
-            _stamp++;
+            Stepped(_aheadSeconds);
         }
         catch (Exception e)
         {
@@ -130,6 +128,13 @@ public sealed partial class PhysicsWorld
     }
 
     private void StepJitterAhead() => _jitter!.Step(_aheadSeconds, _aheadThreaded);
+
+    /// <summary>Jitter2 has stepped: the moving bodies' poses go to their transforms, and the step counts.</summary>
+    private void Stepped(float seconds)
+    {
+        WritePoses(seconds);
+        _stamp++;
+    }
 
     private void Deliver(float seconds)
     {

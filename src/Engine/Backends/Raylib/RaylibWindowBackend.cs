@@ -33,7 +33,7 @@ public sealed partial class RaylibWindowBackend : IDisposable
     public const float MaxAspect = 0.75f;
 
     private const double TargetFrameSeconds = 1.0 / 60.0;
-    private const float FixedFrameSeconds = 1f / 60f;
+    private const float FixedFrameSeconds = (float)TargetFrameSeconds;
     private readonly EngineHost _host;
     private readonly RunOptions _options;
     private readonly GpuCache _gpu = new();

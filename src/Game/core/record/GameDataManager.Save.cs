@@ -39,7 +39,10 @@ public sealed partial class GameDataManager
         }
 
         _playSinceSave = 0f;
-        Log.Debug(SavingLine("the record"));
+        if (Log.MinimumLevel <= LogLevel.Debug)
+        {
+            Log.Debug(SavingLine("the record"));
+        }
     }
 
     /// <summary>The record's stored text as it stands now, in UTF-8 (until the next one), counted in <see cref="RecordTexts"/>.</summary>

@@ -6,7 +6,7 @@ namespace Pellmorrow.Core.Serialization;
 /// <summary>
 /// Small records of floats (a coin's place and turn) written and read as the XML serialiser's
 /// default mapping does, one element per field in order, each value as <see cref="XmlConvert"/>
-/// writes it, but without a text per number: the board's coins are saved every 30 s.
+/// writes it, but without a text per number: every save writes the place and turn of each coin on the board.
 /// </summary>
 internal static class XmlFloats
 {
